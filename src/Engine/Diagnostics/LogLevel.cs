@@ -1,0 +1,8 @@
+namespace VorpexTeacher.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace VorpexTeacher.Engine.Input;
+
+/// <summary>
+/// What the player is doing this frame: the fingers on the screen (the desktop's mouse is finger 0),
+/// the keys held, pressed and released, the characters typed, and the mouse movement while the mouse
+/// is captured for looking. An <see cref="IInputSource"/> writes it at the start of each frame.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly List<Touch> _touches = [];
+    private readonly List<char> _typed = [];
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _wasHeld = new bool[KeyCount];
+
+    public IInputSource? Source { get; set; }
+
+    public int TouchCount => _touches.Count;
+
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>Characters typed this frame, in order, as the keyboard layout produced them.</summary>
+    public IReadOnlyList<char> TypedCharacters => _typed;
+
+    /// <summary>Mouse movement in pixels this frame while the mouse is captured (y upwards); zero otherwise.</summary>
+    public Vector2 CapturedMouseDelta { get; set; }
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)_touches.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {_touches.Count} touches this frame.");
+        return _touches[index];
+    }
+
+    public bool GetKey(Key key) => _held[(int)key];
+
+    public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key];
+
+    public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++)
+                if (_held[i] && !_wasHeld[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Replaces this frame's fingers.</summary>
+    public void SetTouches(ReadOnlySpan<Touch> touches)
+    {
+        _touches.Clear();
+        foreach (var t in touches) _touches.Add(t);
+    }
+
+    public void AddTouch(Touch touch) => _touches.Add(touch);
+
+    public void ClearTouches() => _touches.Clear();
+
+    public void SetKey(Key key, bool held) => _held[(int)key] = held;
+
+    public void AddTypedCharacter(char c) => _typed.Add(c);
+
+    /// <summary>Starts a frame: remembers last frame's keys for the pressed/released edges, drops last frame's typing, then polls the source.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(_held, _wasHeld, KeyCount);
+        _typed.Clear();
+        CapturedMouseDelta = Vector2.Zero;
+        Source?.Poll(this);
+    }
+}

@@ -1,0 +1,7 @@
+namespace VorpexTeacher.Engine.Scheduling;
+
+/// <summary>Yielded from a stepwise task: resume in the first frame in which the condition holds.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition ?? throw new ArgumentNullException(nameof(condition));
+}

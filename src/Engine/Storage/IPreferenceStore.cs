@@ -1,0 +1,25 @@
+namespace VorpexTeacher.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store of integers, floats and texts. A read names a default that is
+/// returned when the key is absent, or when the key holds a value of another kind.
+/// </summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    /// <summary>Makes every change so far durable. The world calls it at the end of frames with changes and when it shuts down.</summary>
+    void Save();
+}

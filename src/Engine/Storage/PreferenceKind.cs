@@ -1,0 +1,8 @@
+namespace VorpexTeacher.Engine.Storage;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

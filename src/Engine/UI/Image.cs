@@ -1,0 +1,17 @@
+namespace VorpexTeacher.Engine.UI;
+
+/// <summary>A coloured shape or picture filling its rectangle.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite { get; set; } = Sprite.Rectangle;
+
+    /// <summary>Keep the picture's proportions inside the rectangle.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Share of the rectangle drawn, from the left (a filling bar).</summary>
+    public float FillAmount
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
+}

@@ -1,0 +1,11 @@
+namespace VorpexTeacher.Engine.UI;
+
+public enum SpriteShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Ring,
+    Check,
+    Cross,
+}
