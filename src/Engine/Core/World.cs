@@ -120,6 +120,13 @@ public sealed class World
         Preferences.Save();
     }
 
+    /// <summary>Destroys every object, kept ones included, so nothing of this world stays live (singletons that name one see it gone).</summary>
+    public void DestroyAllObjects()
+    {
+        foreach (var root in Scenes.ActiveScene.RootObjects.ToList()) DestroyImmediate(root);
+        foreach (var root in Scenes.PersistentScene.RootObjects.ToList()) DestroyImmediate(root);
+    }
+
     /// <summary>Builds a fresh copy of <paramref name="template"/> under <paramref name="parent"/> (or at the top of the loaded scene) and wakes it.</summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
     {

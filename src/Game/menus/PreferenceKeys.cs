@@ -1,0 +1,35 @@
+namespace VorpexTeacher.Game.Menus;
+
+/// <summary>Every key the game keeps in the preference store, written once so no two places spell one differently.</summary>
+public static class PreferenceKeys
+{
+    /// <summary>Integer: difficulty, 1 easy, 2 normal, 3 hard. The menu reads it with default 2; a play scene only when present.</summary>
+    public const string LevelGame = "LevelGame";
+
+    /// <summary>Float: touch-look speed, default 17.5.</summary>
+    public const string SpeedRotate = "SpeedRotate";
+
+    /// <summary>Integer: 1 sound on (default), anything else off.</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>Integer: change-question help tokens, default 0.</summary>
+    public const string HelpQ = "HelpQ";
+
+    /// <summary>Integer: choose-answer help tokens, default 0.</summary>
+    public const string HelpA = "HelpA";
+
+    /// <summary>Integer: -1 (absent) until the first launch has been seen, then 0.</summary>
+    public const string FirstTime = "FirstTime";
+
+    /// <summary>Integer: alternates 1, 0 on later launches; its presence is tested too.</summary>
+    public const string NowShow = "nowShow";
+
+    /// <summary>Integer: non-zero once the player pressed the rate button.</summary>
+    public const string Rate = "rate";
+
+    /// <summary>Integer: above 2 the menu hides its challenge button. Nothing in the game writes it.</summary>
+    public const string VorpexChallenge = "vorpexChallenge";
+
+    /// <summary>Text: the app data document.</summary>
+    public const string DataPlayer = "DataPlayer";
+}
