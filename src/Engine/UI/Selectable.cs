@@ -1,16 +1,32 @@
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Rendering;
+
 namespace VorpexTeacher.Engine.UI;
 
 /// <summary>
-/// A control that takes pointers: the event system finds it as the nearest one at or above the element
-/// hit, presses it on a finger's Began, drags it while the finger moves and releases it on Ended.
-/// A control that is not interactable ignores pointers but still hides what is under it.
+/// A control that takes pointers. The element a finger hits is a <see cref="Graphic"/>; the event system
+/// then takes the nearest control at or above it, presses it on the finger's Began, drags it while the
+/// finger moves and releases it on Ended. A control that is not interactable ignores pointers, and the
+/// graphic under it still hides what lies below.
 /// </summary>
-public abstract class Selectable : Graphic
+public abstract class Selectable : Component
 {
+    private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
+    private static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
     public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic that shows the control's state (darker while pressed, faded while not interactable).</summary>
+    public Graphic? TargetGraphic { get; set; }
 
     /// <summary>True while a finger that went down on it is still down.</summary>
     public bool IsPressed { get; internal set; }
+
+    /// <summary>The colour the renderer multiplies <see cref="TargetGraphic"/> by for the control's state.</summary>
+    public Color StateTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : Color.White;
+
+    public RectTransform RectTransform =>
+        GetComponent<RectTransform>() ?? throw new InvalidOperationException($"The control '{GameObject.Name}' has no RectTransform.");
 
     protected internal virtual void OnPointerDown(PointerEvent e)
     {

@@ -1,0 +1,15 @@
+namespace VorpexTeacher.Game.Settings;
+
+/// <summary>
+/// What a player or packager may change without a new build. Defaults are here; the desktop overlays a
+/// settings file and then command-line options, and registers the result with the world's services.
+/// Nothing secret is built in.
+/// </summary>
+public sealed record GameSettings
+{
+    public AdSettings Ads { get; init; } = new();
+
+    public StoreSettings Store { get; init; } = new();
+
+    public RemoteConfigSettings RemoteConfig { get; init; } = new();
+}
