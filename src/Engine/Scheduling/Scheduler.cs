@@ -12,6 +12,7 @@ public sealed class Scheduler
 {
     private readonly World _world;
     private readonly List<DelayedCall> _calls = [];
+    private readonly List<DelayedCall> _due = [];
     private readonly List<Coroutine> _coroutines = [];
     private static readonly Dictionary<(Type, string), MethodInfo> MethodCache = [];
 
@@ -27,8 +28,19 @@ public sealed class Scheduler
         _calls.Add(new DelayedCall(owner, methodName, method, _world.Time.Time + MathF.Max(0f, delaySeconds)));
     }
 
-    internal void CancelInvoke(Component owner, string? methodName) =>
-        _calls.RemoveAll(c => c.Owner == owner && (methodName is null || c.MethodName == methodName));
+    internal void CancelInvoke(Component owner, string? methodName)
+    {
+        for (int i = _calls.Count - 1; i >= 0; i--)
+        {
+            var call = _calls[i];
+            if (call.Owner != owner || (methodName is not null && call.MethodName != methodName)) continue;
+            call.Cancelled = true;
+            _calls.RemoveAt(i);
+        }
+        // A call already taken out as due this frame but not yet run must not run either.
+        foreach (var call in _due)
+            if (call.Owner == owner && (methodName is null || call.MethodName == methodName)) call.Cancelled = true;
+    }
 
     internal bool IsInvoking(Component owner, string methodName) =>
         _calls.Exists(c => c.Owner == owner && c.MethodName == methodName);
@@ -48,20 +60,14 @@ public sealed class Scheduler
         return coroutine;
     }
 
-    internal void StopCoroutine(Coroutine coroutine)
-    {
-        coroutine.Finish();
-        _coroutines.Remove(coroutine);
-    }
+    // Stopped tasks are only marked here and dropped from the list after the resume pass, so a task that
+    // stops another while it runs cannot disturb the pass.
+    internal void StopCoroutine(Coroutine coroutine) => coroutine.Finish();
 
     internal void StopAllCoroutines(Component owner)
     {
-        for (int i = _coroutines.Count - 1; i >= 0; i--)
-        {
-            if (_coroutines[i].Owner != owner) continue;
-            _coroutines[i].Finish();
-            _coroutines.RemoveAt(i);
-        }
+        foreach (var coroutine in _coroutines)
+            if (coroutine.Owner == owner) coroutine.Finish();
     }
 
     internal void ForgetOwner(Component owner)
@@ -74,12 +80,19 @@ public sealed class Scheduler
     internal void RunDue()
     {
         float now = _world.Time.Time;
+        // Take the due calls out first: a call may arrange or cancel others while it runs.
+        int kept = 0;
         for (int i = 0; i < _calls.Count; i++)
         {
             var call = _calls[i];
-            if (call.DueTime > now) continue;
-            _calls.RemoveAt(i--);
-            if (call.Owner.IsDestroyed) continue;
+            if (call.DueTime <= now) _due.Add(call);
+            else _calls[kept++] = call;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
+        for (int i = 0; i < _due.Count; i++)
+        {
+            var call = _due[i];
+            if (call.Cancelled || call.Owner.IsDestroyed) continue;
             try
             {
                 call.Method.Invoke(call.Owner, null);
@@ -88,6 +101,7 @@ public sealed class Scheduler
             {
             }
         }
+        _due.Clear();
 
         for (int i = 0; i < _coroutines.Count; i++)
         {
@@ -152,5 +166,16 @@ public sealed class Scheduler
         throw new ArgumentException($"{type.Name} has no parameterless method '{name}' to call later.", nameof(name));
     }
 
-    private sealed record DelayedCall(Component Owner, string MethodName, MethodInfo Method, float DueTime);
+    private sealed class DelayedCall(Component owner, string methodName, MethodInfo method, float dueTime)
+    {
+        public Component Owner { get; } = owner;
+
+        public string MethodName { get; } = methodName;
+
+        public MethodInfo Method { get; } = method;
+
+        public float DueTime { get; } = dueTime;
+
+        public bool Cancelled { get; set; }
+    }
 }
