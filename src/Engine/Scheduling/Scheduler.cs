@@ -15,11 +15,18 @@ public sealed class Scheduler
     private readonly List<Coroutine> _coroutines = [];
     private static readonly Dictionary<(Type, string), MethodInfo> MethodCache = [];
 
+    /// <summary>
+    /// True while <see cref="RunDue"/> walks the lists. A call or task run then may cancel calls or
+    /// stop tasks (by hiding or destroying an object, too); those are only marked, and swept out once
+    /// the walk is over, so the walk never loses its place and skips one that is due.
+    /// </summary>
+    private bool _runningDue;
+
     internal Scheduler(World world) => _world = world;
 
-    public int PendingCallCount => _calls.Count;
+    public int PendingCallCount => _calls.Count(c => !c.IsOver);
 
-    public int RunningCoroutineCount => _coroutines.Count;
+    public int RunningCoroutineCount => _coroutines.Count(c => !c.IsDone);
 
     internal void Invoke(Component owner, string methodName, float delaySeconds)
     {
@@ -27,11 +34,15 @@ public sealed class Scheduler
         _calls.Add(new DelayedCall(owner, methodName, method, _world.Time.Time + MathF.Max(0f, delaySeconds)));
     }
 
-    internal void CancelInvoke(Component owner, string? methodName) =>
-        _calls.RemoveAll(c => c.Owner == owner && (methodName is null || c.MethodName == methodName));
+    internal void CancelInvoke(Component owner, string? methodName)
+    {
+        foreach (var call in _calls)
+            if (call.Owner == owner && (methodName is null || call.MethodName == methodName)) call.IsOver = true;
+        if (!_runningDue) _calls.RemoveAll(static c => c.IsOver);
+    }
 
     internal bool IsInvoking(Component owner, string methodName) =>
-        _calls.Exists(c => c.Owner == owner && c.MethodName == methodName);
+        _calls.Exists(c => !c.IsOver && c.Owner == owner && c.MethodName == methodName);
 
     internal Coroutine StartCoroutine(Component owner, IEnumerator routine)
     {
@@ -51,17 +62,14 @@ public sealed class Scheduler
     internal void StopCoroutine(Coroutine coroutine)
     {
         coroutine.Finish();
-        _coroutines.Remove(coroutine);
+        if (!_runningDue) _coroutines.Remove(coroutine);
     }
 
     internal void StopAllCoroutines(Component owner)
     {
-        for (int i = _coroutines.Count - 1; i >= 0; i--)
-        {
-            if (_coroutines[i].Owner != owner) continue;
-            _coroutines[i].Finish();
-            _coroutines.RemoveAt(i);
-        }
+        foreach (var coroutine in _coroutines)
+            if (coroutine.Owner == owner) coroutine.Finish();
+        if (!_runningDue) _coroutines.RemoveAll(static c => c.IsDone);
     }
 
     internal void ForgetOwner(Component owner)
@@ -73,12 +81,33 @@ public sealed class Scheduler
     /// <summary>Runs every delayed call that is due, then resumes every task whose wait is over.</summary>
     internal void RunDue()
     {
+        _runningDue = true;
+        try
+        {
+            RunDueCalls();
+            for (int i = 0; i < _coroutines.Count; i++)
+            {
+                var coroutine = _coroutines[i];
+                if (coroutine.IsDone || !IsReady(coroutine)) continue;
+                Advance(coroutine);
+            }
+        }
+        finally
+        {
+            _runningDue = false;
+            _calls.RemoveAll(static c => c.IsOver);
+            _coroutines.RemoveAll(static c => c.IsDone);
+        }
+    }
+
+    private void RunDueCalls()
+    {
         float now = _world.Time.Time;
         for (int i = 0; i < _calls.Count; i++)
         {
             var call = _calls[i];
-            if (call.DueTime > now) continue;
-            _calls.RemoveAt(i--);
+            if (call.IsOver || call.DueTime > now) continue;
+            call.IsOver = true;
             if (call.Owner.IsDestroyed) continue;
             try
             {
@@ -88,14 +117,6 @@ public sealed class Scheduler
             {
             }
         }
-
-        for (int i = 0; i < _coroutines.Count; i++)
-        {
-            var coroutine = _coroutines[i];
-            if (coroutine.IsDone || !IsReady(coroutine)) continue;
-            Advance(coroutine);
-        }
-        _coroutines.RemoveAll(c => c.IsDone);
     }
 
     private bool IsReady(Coroutine c) => c.Wait switch
@@ -152,5 +173,9 @@ public sealed class Scheduler
         throw new ArgumentException($"{type.Name} has no parameterless method '{name}' to call later.", nameof(name));
     }
 
-    private sealed record DelayedCall(Component Owner, string MethodName, MethodInfo Method, float DueTime);
+    private sealed record DelayedCall(Component Owner, string MethodName, MethodInfo Method, float DueTime)
+    {
+        /// <summary>Run or cancelled; swept out of the list when no walk is under way.</summary>
+        public bool IsOver { get; set; }
+    }
 }
