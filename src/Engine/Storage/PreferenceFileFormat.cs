@@ -15,7 +15,7 @@ namespace VorpexTeacher.Engine.Storage;
 /// Reading is strict: anything this writer would not have produced is refused, so a damaged file is
 /// never half taken in.
 /// </summary>
-public static class PreferenceFileFormat
+internal static class PreferenceFileFormat
 {
     public const int Version = 1;
 
