@@ -9,6 +9,10 @@ public sealed class SceneManager
     private readonly World _world;
     private readonly Dictionary<int, ISceneBuilder> _builders = [];
 
+    /// <summary>Objects a scene builder asked to keep: they move to the kept scene once the new scene has woken, so they wake with it, in scene order.</summary>
+    private readonly List<GameObject> _keepAfterWake = [];
+    private bool _buildingScene;
+
     internal SceneManager(World world)
     {
         _world = world;
@@ -45,11 +49,16 @@ public sealed class SceneManager
         PendingLoad = buildIndex;
     }
 
-    /// <summary>Keeps a top-level object (and everything under it) alive across scene loads.</summary>
+    /// <summary>Keeps a top-level object (and everything under it) alive across scene loads. Asked by a scene builder, it takes effect once that scene has woken.</summary>
     public void DontDestroyOnLoad(GameObject obj)
     {
         var root = obj.Transform.Root.GameObject;
         if (root.Scene == PersistentScene || root.IsDestroyed) return;
+        if (_buildingScene)
+        {
+            if (!_keepAfterWake.Contains(root)) _keepAfterWake.Add(root);
+            return;
+        }
         root.Scene?.RemoveRoot(root);
         PersistentScene.AddRoot(root);
         root.MoveToScene(PersistentScene);
@@ -74,15 +83,21 @@ public sealed class SceneManager
 
         ActiveScene = new Scene(builder.BuildIndex, builder.Name);
         _world.BeginSceneBuild();
+        _keepAfterWake.Clear();
+        _buildingScene = true;
         try
         {
             builder.Build(_world);
         }
         finally
         {
+            _buildingScene = false;
             _world.EndSceneBuild();
         }
         LoadCount++;
         _world.WakeScene(ActiveScene);
+        var keep = _keepAfterWake.ToList();
+        _keepAfterWake.Clear();
+        foreach (var obj in keep) DontDestroyOnLoad(obj);
     }
 }

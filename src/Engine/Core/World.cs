@@ -117,7 +117,7 @@ public sealed class World
         {
             _iterating--;
         }
-        Preferences.Save();
+        Preferences.Flush();
     }
 
     /// <summary>Destroys every object, kept ones included, so nothing of this world stays live (singletons that name one see it gone).</summary>

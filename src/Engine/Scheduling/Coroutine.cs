@@ -36,7 +36,10 @@ public sealed class Coroutine
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (top.MoveNext())
+            bool moved = top.MoveNext();
+            // While it ran, the routine may have stopped itself or hidden or destroyed its own object.
+            if (IsDone) break;
+            if (moved)
             {
                 if (top.Current is IEnumerator nested)
                 {

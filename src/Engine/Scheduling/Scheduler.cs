@@ -12,15 +12,21 @@ public sealed class Scheduler
 {
     private readonly World _world;
     private readonly List<DelayedCall> _calls = [];
-    private readonly List<DelayedCall> _due = [];
     private readonly List<Coroutine> _coroutines = [];
     private static readonly Dictionary<(Type, string), MethodInfo> MethodCache = [];
 
+    /// <summary>
+    /// True while <see cref="RunDue"/> walks the lists. A call or task run then may cancel calls or
+    /// stop tasks (by hiding or destroying an object, too); those are only marked, and swept out once
+    /// the walk is over, so the walk never loses its place and skips one that is due.
+    /// </summary>
+    private bool _runningDue;
+
     internal Scheduler(World world) => _world = world;
 
-    public int PendingCallCount => _calls.Count;
+    public int PendingCallCount => _calls.Count(c => !c.IsOver);
 
-    public int RunningCoroutineCount => _coroutines.Count;
+    public int RunningCoroutineCount => _coroutines.Count(c => !c.IsDone);
 
     internal void Invoke(Component owner, string methodName, float delaySeconds)
     {
@@ -30,20 +36,13 @@ public sealed class Scheduler
 
     internal void CancelInvoke(Component owner, string? methodName)
     {
-        for (int i = _calls.Count - 1; i >= 0; i--)
-        {
-            var call = _calls[i];
-            if (call.Owner != owner || (methodName is not null && call.MethodName != methodName)) continue;
-            call.Cancelled = true;
-            _calls.RemoveAt(i);
-        }
-        // A call already taken out as due this frame but not yet run must not run either.
-        foreach (var call in _due)
-            if (call.Owner == owner && (methodName is null || call.MethodName == methodName)) call.Cancelled = true;
+        foreach (var call in _calls)
+            if (call.Owner == owner && (methodName is null || call.MethodName == methodName)) call.IsOver = true;
+        if (!_runningDue) _calls.RemoveAll(static c => c.IsOver);
     }
 
     internal bool IsInvoking(Component owner, string methodName) =>
-        _calls.Exists(c => c.Owner == owner && c.MethodName == methodName);
+        _calls.Exists(c => !c.IsOver && c.Owner == owner && c.MethodName == methodName);
 
     internal Coroutine StartCoroutine(Component owner, IEnumerator routine)
     {
@@ -60,14 +59,17 @@ public sealed class Scheduler
         return coroutine;
     }
 
-    // Stopped tasks are only marked here and dropped from the list after the resume pass, so a task that
-    // stops another while it runs cannot disturb the pass.
-    internal void StopCoroutine(Coroutine coroutine) => coroutine.Finish();
+    internal void StopCoroutine(Coroutine coroutine)
+    {
+        coroutine.Finish();
+        if (!_runningDue) _coroutines.Remove(coroutine);
+    }
 
     internal void StopAllCoroutines(Component owner)
     {
         foreach (var coroutine in _coroutines)
             if (coroutine.Owner == owner) coroutine.Finish();
+        if (!_runningDue) _coroutines.RemoveAll(static c => c.IsDone);
     }
 
     internal void ForgetOwner(Component owner)
@@ -79,20 +81,34 @@ public sealed class Scheduler
     /// <summary>Runs every delayed call that is due, then resumes every task whose wait is over.</summary>
     internal void RunDue()
     {
+        _runningDue = true;
+        try
+        {
+            RunDueCalls();
+            for (int i = 0; i < _coroutines.Count; i++)
+            {
+                var coroutine = _coroutines[i];
+                if (coroutine.IsDone || !IsReady(coroutine)) continue;
+                Advance(coroutine);
+            }
+        }
+        finally
+        {
+            _runningDue = false;
+            _calls.RemoveAll(static c => c.IsOver);
+            _coroutines.RemoveAll(static c => c.IsDone);
+        }
+    }
+
+    private void RunDueCalls()
+    {
         float now = _world.Time.Time;
-        // Take the due calls out first: a call may arrange or cancel others while it runs.
-        int kept = 0;
         for (int i = 0; i < _calls.Count; i++)
         {
             var call = _calls[i];
-            if (call.DueTime <= now) _due.Add(call);
-            else _calls[kept++] = call;
-        }
-        _calls.RemoveRange(kept, _calls.Count - kept);
-        for (int i = 0; i < _due.Count; i++)
-        {
-            var call = _due[i];
-            if (call.Cancelled || call.Owner.IsDestroyed) continue;
+            if (call.IsOver || call.DueTime > now) continue;
+            call.IsOver = true;
+            if (call.Owner.IsDestroyed) continue;
             try
             {
                 call.Method.Invoke(call.Owner, null);
@@ -101,15 +117,6 @@ public sealed class Scheduler
             {
             }
         }
-        _due.Clear();
-
-        for (int i = 0; i < _coroutines.Count; i++)
-        {
-            var coroutine = _coroutines[i];
-            if (coroutine.IsDone || !IsReady(coroutine)) continue;
-            Advance(coroutine);
-        }
-        _coroutines.RemoveAll(c => c.IsDone);
     }
 
     private bool IsReady(Coroutine c) => c.Wait switch
@@ -166,16 +173,9 @@ public sealed class Scheduler
         throw new ArgumentException($"{type.Name} has no parameterless method '{name}' to call later.", nameof(name));
     }
 
-    private sealed class DelayedCall(Component owner, string methodName, MethodInfo method, float dueTime)
+    private sealed record DelayedCall(Component Owner, string MethodName, MethodInfo Method, float DueTime)
     {
-        public Component Owner { get; } = owner;
-
-        public string MethodName { get; } = methodName;
-
-        public MethodInfo Method { get; } = method;
-
-        public float DueTime { get; } = dueTime;
-
-        public bool Cancelled { get; set; }
+        /// <summary>Run or cancelled; swept out of the list when no walk is under way.</summary>
+        public bool IsOver { get; set; }
     }
 }

@@ -20,6 +20,13 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
-    /// <summary>Makes every change so far durable. The world calls it at the end of frames with changes and when it shuts down.</summary>
+    /// <summary>
+    /// Keeps the changes so far. The world calls it at the end of every frame, so it must cost next to
+    /// nothing when nothing changed; a store on disk may put a write off for a moment to spare the disk
+    /// (see <see cref="FilePreferenceStore"/>), and <see cref="Flush"/> makes everything durable at once.
+    /// </summary>
     void Save();
+
+    /// <summary>Makes every change so far durable now. The world calls it when it shuts down.</summary>
+    void Flush() => Save();
 }

@@ -5,10 +5,10 @@ public class InMemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
-    /// <summary>True when a value changed since the last <see cref="Save"/>.</summary>
+    /// <summary>True when a value changed since the last time the values were kept.</summary>
     public bool IsDirty { get; private set; }
 
-    /// <summary>How many times <see cref="Save"/> found changes to keep.</summary>
+    /// <summary>How many times <see cref="Save"/> or <see cref="Flush"/> kept changes.</summary>
     public int SaveCount { get; private set; }
 
     public IReadOnlyDictionary<string, PreferenceValue> Values => _values;
@@ -32,10 +32,12 @@ public class InMemoryPreferenceStore : IPreferenceStore
 
     public void Save()
     {
-        if (!IsDirty) return;
-        Persist(_values);
-        IsDirty = false;
-        SaveCount++;
+        if (IsDirty && IsWriteDue()) Keep();
+    }
+
+    public void Flush()
+    {
+        if (IsDirty) Keep();
     }
 
     /// <summary>Replaces every value at once, as a loader does.</summary>
@@ -46,9 +48,20 @@ public class InMemoryPreferenceStore : IPreferenceStore
         IsDirty = false;
     }
 
-    /// <summary>Writes the values somewhere lasting; an in-memory store keeps them where they are.</summary>
-    protected virtual void Persist(IReadOnlyDictionary<string, PreferenceValue> values)
+    /// <summary>Whether <see cref="Save"/> may write the pending changes now; a store on disk spaces its writes out.</summary>
+    protected virtual bool IsWriteDue() => true;
+
+    /// <summary>
+    /// Writes the values somewhere lasting; false when that failed, so the changes stay pending and a
+    /// later save tries again. An in-memory store keeps them where they are.
+    /// </summary>
+    protected virtual bool Persist(IReadOnlyDictionary<string, PreferenceValue> values) => true;
+
+    private void Keep()
     {
+        if (!Persist(_values)) return;
+        IsDirty = false;
+        SaveCount++;
     }
 
     private void Set(string key, PreferenceValue value)

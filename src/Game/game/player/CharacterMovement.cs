@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Quiz;
 
 namespace VorpexTeacher.Game.Player;
@@ -134,4 +136,44 @@ public sealed partial class CharacterMovement : Component
 
     /// <summary>Last screen position of the look finger, pixels, z = 0.</summary>
     public Vector3 posMouse;
+
+    /// <summary>Registers the record and loads the look speed and the difficulty, before any book of the scene starts and draws its questions.</summary>
+    protected override void Awake()
+    {
+        m_characterMovement = this;
+        m_speedRotate = Prefs.GetFloat(PreferenceKeys.SpeedRotate, 17.5f);
+        rb = GetComponent<Rigidbody>()!;
+        // Only a stored 1, 2 or 3 counts; anything else (an outside edit) keeps the default.
+        if (Prefs.HasKey(PreferenceKeys.LevelGame))
+        {
+            switch (Prefs.GetInt(PreferenceKeys.LevelGame))
+            {
+                case 3: m_LevelGame = GameLevel.hard; break;
+                case 2: m_LevelGame = GameLevel.medium; break;
+                case 1: m_LevelGame = GameLevel.easy; break;
+            }
+        }
+    }
+
+    /// <summary>The run's progress checks, then the targeting and look passes.</summary>
+    protected override void Update()
+    {
+        m_textShowBookTake.Content = m_numberBookTake.ToString(CultureInfo.InvariantCulture);
+        // Exactly 8: a ninth book (possible after a revive) no longer matches, and leaves things as they were.
+        if (m_numberBookTake == 8 && m_isStoryBoard)
+        {
+            m_panelWinGame.SetActive(true);
+            m_TeacherObject.SetActive(false);
+        }
+        if (m_numberBookComplete == 2 && m_nowRoom is not null) ExitDoorMarker(m_nowRoom).SetActive(true);
+        RayCastToOpenDoor();
+        Func_Rotate_Camera();
+    }
+
+    /// <summary>Child 2 of the room's "Door": the sign that its exit door may now be opened.</summary>
+    private static GameObject ExitDoorMarker(GameObject room)
+    {
+        var door = room.Transform.Find("Door") ?? throw new InvalidOperationException($"Room '{room.Name}' has no child \"Door\" to mark.");
+        return door.GetChild(2).GameObject;
+    }
 }

@@ -1,0 +1,60 @@
+namespace VorpexTeacher.Engine.Storage;
+
+/// <summary>
+/// Replaces a file so that whatever happens meanwhile (a crash, a kill, a power cut) the name holds
+/// either the whole old content or the whole new one. The new content goes to a temporary file in the
+/// same folder, is flushed to the disk, and is renamed over the old file in one step; then the folder
+/// is flushed so the rename itself survives a power cut.
+/// </summary>
+internal static class AtomicFile
+{
+    /// <summary>Temporary files are named after their target, so leftovers of a killed writer can be found.</summary>
+    public static string TemporaryPattern(string path) => $".{Path.GetFileName(path)}.*.tmp";
+
+    /// <summary>Writes <paramref name="content"/> to <paramref name="path"/>; <paramref name="stageReached"/> is told each step for fault-injection tests.</summary>
+    public static void Replace(string path, ReadOnlySpan<byte> content, Action<ReplaceStage>? stageReached = null)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        string temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Path.GetRandomFileName()}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                stageReached?.Invoke(ReplaceStage.TemporaryFileCreated);
+                stream.Write(content);
+                // fsync: without it a power cut after the rename can leave the name pointing at empty blocks.
+                stream.Flush(flushToDisk: true);
+            }
+            stageReached?.Invoke(ReplaceStage.TemporaryFileWritten);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        stageReached?.Invoke(ReplaceStage.Renamed);
+        DirectorySync.Flush(folder);
+    }
+
+    /// <summary>Deletes temporary files that a writer killed mid-write left beside <paramref name="path"/>.</summary>
+    public static void DeleteLeftovers(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is null || !Directory.Exists(folder)) return;
+        foreach (var leftover in Directory.EnumerateFiles(folder, TemporaryPattern(path))) TryDelete(leftover);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary file that cannot go now is swept up on the next start.
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using VorpexTeacher.Engine.Diagnostics;
+
+namespace VorpexTeacher.Engine.Storage;
+
+/// <summary>
+/// The desktop's preference store: the values live in memory and are kept in one file
+/// (<see cref="PreferenceFileFormat"/>), replaced whole and atomically on every write, so a crash at
+/// any moment leaves either the previous or the new content.
+/// <para>
+/// When it writes: <see cref="Save"/>, which the world calls at the end of every frame, does nothing
+/// unless a value changed. The first change after a quiet spell is written at the end of its frame;
+/// further changes are gathered and written at most once per <see cref="WriteInterval"/> of real time,
+/// so a slider dragged across the screen costs two writes a second, not sixty. <see cref="Flush"/>
+/// (the world's shutdown) writes whatever is still pending at once. A write that fails is logged and
+/// tried again at the next due save.
+/// </para>
+/// <para>
+/// A file that cannot be read (not JSON, the wrong shape, cut short, zeros) is renamed aside to a new
+/// name of its own, so no earlier backup is overwritten; the store starts from defaults and the log
+/// says where the old file went.
+/// </para>
+/// </summary>
+public sealed class FilePreferenceStore : InMemoryPreferenceStore
+{
+    public const string DefaultFileName = "preferences.json";
+
+    /// <summary>The shortest time between two writes that <see cref="Save"/> makes.</summary>
+    public static readonly TimeSpan WriteInterval = TimeSpan.FromSeconds(0.5);
+
+    private readonly DebugLog _log;
+    private readonly TimeProvider _time;
+    private long? _lastWriteAttempt;
+    private bool _lastWriteFailed;
+
+    /// <summary>Opens the store kept in <paramref name="path"/>, reading the file if there is one.</summary>
+    /// <param name="time">Real time for spacing writes out; the system's monotonic clock unless a test sets its own.</param>
+    public FilePreferenceStore(string path, DebugLog log, TimeProvider? time = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = System.IO.Path.GetFullPath(path);
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _time = time ?? TimeProvider.System;
+        AtomicFile.DeleteLeftovers(Path);
+        Load();
+    }
+
+    public string Path { get; }
+
+    /// <summary>Where an unreadable file was moved when this store opened; null when there was none.</summary>
+    public string? BackupPath { get; private set; }
+
+    /// <summary>Told each step of every write, so a fault-injection test can stop the process exactly there.</summary>
+    internal Action<ReplaceStage>? ReplaceStageReached { get; set; }
+
+    protected override bool IsWriteDue() =>
+        _lastWriteAttempt is not { } last || _time.GetElapsedTime(last) >= WriteInterval;
+
+    protected override bool Persist(IReadOnlyDictionary<string, PreferenceValue> values)
+    {
+        _lastWriteAttempt = _time.GetTimestamp();
+        try
+        {
+            AtomicFile.Replace(Path, PreferenceFileFormat.Write(values), ReplaceStageReached);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // One line per run of failures: a full disk would otherwise fill the log twice a second.
+            if (!_lastWriteFailed) _log.LogError($"Could not save the preferences to {Path}: {e.Message}. Retrying while the game runs.");
+            _lastWriteFailed = true;
+            return false;
+        }
+        if (_lastWriteFailed) _log.Log($"Saved the preferences to {Path} again.");
+        _lastWriteFailed = false;
+        return true;
+    }
+
+    private void Load()
+    {
+        byte[] content;
+        try
+        {
+            content = File.ReadAllBytes(Path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogError($"Could not read the preferences from {Path}: {e.Message}. Starting from defaults.");
+            return;
+        }
+
+        if (PreferenceFileFormat.TryRead(content, out var values, out var problem))
+        {
+            ReplaceAll(values);
+            return;
+        }
+        BackupPath = MoveAside();
+        _log.LogWarning(BackupPath is null
+            ? $"The preferences in {Path} cannot be read ({problem}) nor moved aside. Starting from defaults."
+            : $"The preferences in {Path} cannot be read ({problem}). Kept them as {BackupPath} and started from defaults.");
+    }
+
+    /// <summary>Renames the unreadable file to the first free "name.broken-N"; null when it cannot be moved.</summary>
+    private string? MoveAside()
+    {
+        for (int n = 1; ; n++)
+        {
+            string backup = $"{Path}.broken-{n}";
+            if (File.Exists(backup)) continue;
+            try
+            {
+                // Without overwrite the move refuses an existing name, so a backup made meanwhile survives too.
+                File.Move(Path, backup, overwrite: false);
+                return backup;
+            }
+            catch (IOException) when (File.Exists(backup))
+            {
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.LogError($"Could not move {Path} aside: {e.Message}");
+                return null;
+            }
+        }
+    }
+}
