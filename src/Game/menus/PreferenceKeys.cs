@@ -32,4 +32,7 @@ public static class PreferenceKeys
 
     /// <summary>Text: the app data document.</summary>
     public const string DataPlayer = "DataPlayer";
+
+    /// <summary>Text: a stored app data document that could not be read, kept for a look instead of being overwritten.</summary>
+    public const string DataPlayerUnreadable = "DataPlayerUnreadable";
 }

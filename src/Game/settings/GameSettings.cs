@@ -1,3 +1,5 @@
+using VorpexTeacher.Engine.Core;
+
 namespace VorpexTeacher.Game.Settings;
 
 /// <summary>
@@ -12,4 +14,9 @@ public sealed record GameSettings
     public StoreSettings Store { get; init; } = new();
 
     public RemoteConfigSettings RemoteConfig { get; init; } = new();
+
+    private static readonly GameSettings Defaults = new();
+
+    /// <summary>The settings the host registered with <paramref name="world"/>, or the defaults when it registered none.</summary>
+    public static GameSettings Of(World world) => world.Services.TryGet<GameSettings>(out var settings) ? settings : Defaults;
 }

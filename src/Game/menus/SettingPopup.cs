@@ -1,0 +1,71 @@
+using System.Globalization;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Player;
+
+namespace VorpexTeacher.Game.Menus;
+
+/// <summary>
+/// The settings dialog: look speed on a 0–1 slider and the sound switch. Every change is stored at
+/// once, and a speed change reaches the player of a running play scene from the next frame on.
+/// Its labels sit where the dialog template puts them: the speed label on child 0 of child 0 of the
+/// slider's child 2 (the slider's handle), the sound label on the toggle's child "Text".
+/// </summary>
+public sealed class SettingPopup : Component
+{
+    public Slider m_slider = null!;
+
+    public Toggle toggle = null!;
+
+    /// <summary>The look speed a slider position stands for: 12.5 at 0, 17.5 in the middle, 22.5 at 1.</summary>
+    internal static float LookSpeed(float sliderValue) => (float)(17.5f + (float)((sliderValue - 0.5f) * 10f));
+
+    internal static float SliderValue(float lookSpeed) => (float)((float)((lookSpeed - 17.5f) / 10f) + 0.5f);
+
+    /// <summary>0 to 10 along the slider, 5 for every position strictly between 0.4 and 0.6.</summary>
+    internal static string SpeedLabel(float sliderValue) => ((int)(float)((sliderValue - 0.5f) * 10f) + 5).ToString(CultureInfo.InvariantCulture);
+
+    public void ChangeSpeedRotate()
+    {
+        float value = m_slider.Value;
+        float speed = LookSpeed(value);
+        if (CharacterMovement.m_characterMovement is { IsDestroyed: false } player) player.m_speedRotate = speed;
+        SpeedText.Content = SpeedLabel(value);
+        Prefs.SetFloat(PreferenceKeys.SpeedRotate, speed);
+    }
+
+    public void ChangeMusic()
+    {
+        if (toggle.IsOn)
+        {
+            Prefs.SetInt(PreferenceKeys.Sound, 1);
+            Audio.Volume = 1f;
+            SoundText.Content = "On";
+        }
+        else
+        {
+            Audio.Volume = 0f;
+            Prefs.SetInt(PreferenceKeys.Sound, 0);
+            SoundText.Content = "Off";
+        }
+    }
+
+    /// <summary>Closes the dialog at once; nothing is left to save.</summary>
+    public void Exit_Canvas() => World.DestroyImmediate(GameObject);
+
+    /// <summary>
+    /// Shows the stored values. Both controls tell their listeners when this changes them, so a stored
+    /// "off" reaches <see cref="ChangeMusic"/> and its label, and a speed beyond the slider's end is
+    /// stored again as the end's.
+    /// </summary>
+    protected override void Start()
+    {
+        m_slider.Value = SliderValue(Prefs.GetFloat(PreferenceKeys.SpeedRotate, 17.5f));
+        SpeedText.Content = SpeedLabel(m_slider.Value);
+        toggle.IsOn = Prefs.GetInt(PreferenceKeys.Sound, 1) == 1;
+    }
+
+    private Text SpeedText => m_slider.Transform.GetChild(2).GetChild(0).GetChild(0).GameObject.GetComponent<Text>()!;
+
+    private Text SoundText => toggle.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+}

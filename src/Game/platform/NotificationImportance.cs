@@ -1,0 +1,10 @@
+namespace VorpexTeacher.Game.Platform;
+
+/// <summary>How insistently a channel's notifications are shown.</summary>
+public enum NotificationImportance
+{
+    None,
+    Low,
+    Default,
+    High,
+}

@@ -1,0 +1,77 @@
+using VorpexTeacher.Engine.Time;
+using VorpexTeacher.Game.Platform;
+
+namespace VorpexTeacher.Game.Reminders;
+
+/// <summary>
+/// Schedules the daily evening reminder when constructed: the channel is made anew and a reminder
+/// first due at 20:00 of today (local time, even when that has passed) repeats every day. The start-up
+/// manager makes one at every start of the menu and keeps none.
+/// </summary>
+public sealed class NotificationMgr
+{
+    public const string ID_NOTIFICATION_DAILY = "daily_notify";
+
+    private const string Icon = "icon_2";
+
+    private readonly INotificationService _notifications;
+    private readonly IClock _clock;
+
+    public Dictionary<string, ContentNotification> listnotifies = [];
+
+    public NotificationMgr(INotificationService notifications, IClock clock)
+    {
+        _notifications = notifications;
+        _clock = clock;
+        LoadContentNotify();
+        SendAndroidNotification(ID_NOTIFICATION_DAILY);
+    }
+
+    private void LoadContentNotify()
+    {
+        listnotifies = [];
+        var today = _clock.Now;
+        var daily = new ContentNotification
+        {
+            id = ID_NOTIFICATION_DAILY,
+            content = "Time to play Vorpex Teacher!!! Zavo Duzeruv challenge you.",
+            title = "Vorpex Teacher",
+            isRepeat = true,
+            time_hours = 20,
+            time_minutes = 0,
+            time_seconds = 0,
+            intervalTime = TimeSpan.FromDays(1),
+        };
+        daily.timePushAndroid = new DateTime(today.Year, today.Month, today.Day, daily.time_hours, daily.time_minutes, daily.time_seconds, DateTimeKind.Unspecified);
+        listnotifies.Add(daily.id, daily);
+    }
+
+    /// <summary>Makes the channel anew. A reminder that cannot get its channel is still worth scheduling, so failures end here silently.</summary>
+    private void RegisterAndroidNorification(string idChannel)
+    {
+        try
+        {
+            _notifications.DeleteNotificationChannel(idChannel);
+            _notifications.RegisterNotificationChannel(new NotificationChannel(
+                idChannel, "Daily reminder", "An invitation to play, every evening.", NotificationImportance.High));
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    private void SendAndroidNotification(string id_notify)
+    {
+        RegisterAndroidNorification(id_notify);
+        var record = listnotifies[id_notify];
+        var notification = new ScheduledNotification(
+            record.title,
+            record.content,
+            SmallIcon: Icon,
+            LargeIcon: Icon,
+            FireTime: record.timePushAndroid,
+            RepeatInterval: record.intervalTime,
+            Number: 11);
+        _notifications.SendNotification(notification, id_notify);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using VorpexTeacher.Engine.Diagnostics;
+using VorpexTeacher.Engine.Time;
+using VorpexTeacher.Game.Platform;
+
+namespace VorpexTeacher.Game.Reminders;
+
+/// <summary>
+/// The notification service of a platform that does not deliver scheduled notifications by itself (the
+/// desktop): it keeps the channels and the scheduled reminders in a document that outlives the run and
+/// hands out those that are due. Scheduling a notification replaces the one already standing in the
+/// same channel under the same title, so menu starts that each schedule the daily reminder leave one
+/// reminder, not one more per start. A first fire time in the past moves on to its next occurrence.
+/// </summary>
+public sealed class ReminderCenter : INotificationService
+{
+    private static readonly JsonSerializerOptions JsonOptions = new() { Converters = { new JsonStringEnumConverter() } };
+
+    private readonly IReminderStorage _storage;
+    private readonly IClock _clock;
+    private readonly DebugLog _log;
+    private readonly ReminderBook _book;
+
+    public ReminderCenter(IReminderStorage storage, IClock clock, DebugLog log)
+    {
+        _storage = storage;
+        _clock = clock;
+        _log = log;
+        _book = Load();
+    }
+
+    public IReadOnlyList<NotificationChannel> Channels => _book.Channels;
+
+    public IReadOnlyList<ScheduledReminder> Reminders => _book.Reminders;
+
+    public void DeleteNotificationChannel(string channelId)
+    {
+        if (_book.Channels.RemoveAll(c => c.Id == channelId) > 0) Save();
+    }
+
+    public void RegisterNotificationChannel(NotificationChannel channel)
+    {
+        _book.Channels.RemoveAll(c => c.Id == channel.Id);
+        _book.Channels.Add(channel);
+        Save();
+    }
+
+    public int SendNotification(ScheduledNotification notification, string channelId)
+    {
+        int id = _book.NextId++;
+        _book.Reminders.RemoveAll(r => r.ChannelId == channelId && r.Notification.Title == notification.Title);
+        _book.Reminders.Add(new ScheduledReminder(id, channelId, notification, FirstDue(notification, _clock.Now)));
+        Save();
+        return id;
+    }
+
+    /// <summary>
+    /// The reminders due at <paramref name="now"/> in a registered channel, each once however many of its
+    /// occurrences were missed; repeating ones move on to their next occurrence, others are done.
+    /// </summary>
+    public List<ScheduledReminder> TakeDue(DateTime now)
+    {
+        var due = new List<ScheduledReminder>();
+        bool changed = false;
+        for (int i = _book.Reminders.Count - 1; i >= 0; i--)
+        {
+            var reminder = _book.Reminders[i];
+            if (reminder.NextFire > now) continue;
+            if (_book.Channels.Exists(c => c.Id == reminder.ChannelId)) due.Add(reminder);
+            if (Interval(reminder.Notification) is { } interval) _book.Reminders[i] = reminder with { NextFire = After(reminder.NextFire, interval, now) };
+            else _book.Reminders.RemoveAt(i);
+            changed = true;
+        }
+        if (changed) Save();
+        due.Reverse();
+        return due;
+    }
+
+    private static TimeSpan? Interval(ScheduledNotification notification) =>
+        notification.RepeatInterval is { Ticks: > 0 } interval ? interval : null;
+
+    /// <summary>The first fire time, or for a repeating one already past, its first occurrence from now on.</summary>
+    private static DateTime FirstDue(ScheduledNotification notification, DateTime now)
+    {
+        if (notification.FireTime >= now || Interval(notification) is not { } interval) return notification.FireTime;
+        var next = After(notification.FireTime, interval, now);
+        // An occurrence falling exactly on now is still due now.
+        return next - interval == now ? now : next;
+    }
+
+    /// <summary>The first occurrence of <paramref name="fire"/> + k × <paramref name="interval"/> strictly after <paramref name="now"/>.</summary>
+    private static DateTime After(DateTime fire, TimeSpan interval, DateTime now)
+    {
+        long steps = (now - fire).Ticks / interval.Ticks + 1;
+        return fire + TimeSpan.FromTicks(interval.Ticks * steps);
+    }
+
+    private ReminderBook Load()
+    {
+        try
+        {
+            string? text = _storage.Load();
+            return text is null ? new ReminderBook() : JsonSerializer.Deserialize<ReminderBook>(text, JsonOptions) ?? new ReminderBook();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // Every menu start schedules the reminder again, so starting empty loses nothing lasting.
+            _log.LogWarning($"The saved reminders could not be read ({e.Message}); starting without any.");
+            return new ReminderBook();
+        }
+    }
+
+    private void Save()
+    {
+        try
+        {
+            _storage.Save(JsonSerializer.Serialize(_book, JsonOptions));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogWarning($"The reminders could not be saved: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Scenes.UI;
+
+namespace VorpexTeacher.Game.Scenes;
+
+public sealed partial class StartMenuScene
+{
+    /// <summary>
+    /// The settings dialog, made afresh each time the menu's settings button is pressed. It opens at a
+    /// slider of 0.5 with the label 5 and the sound on with the label "On", which is what an empty
+    /// store shows; the dialog's start moves the controls to the stored values, and their listeners
+    /// bring the labels along.
+    /// </summary>
+    private static Template SettingsDialog() => new("SettingPopup", static (world, parent) =>
+    {
+        var canvas = UiKit.Canvas(world, "SettingPopup", sortOrder: 30, parent);
+        var popup = canvas.AddComponent<SettingPopup>();
+        var panel = Dialog(world, canvas, new Vector2(1040f, 640f), "Settings", out _);
+
+        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, 100f), new Vector2(320f, 80f), "Look speed", 44f,
+            alignment: TextAnchor.MiddleLeft);
+        popup.m_slider = SpeedSlider(world, panel, new Vector2(150f, 100f));
+        popup.m_slider.OnValueChanged.AddListener(_ => popup.ChangeSpeedRotate());
+
+        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, -50f), new Vector2(320f, 80f), "Sound", 44f,
+            alignment: TextAnchor.MiddleLeft);
+        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, -50f), "On", isOn: true);
+        popup.toggle.OnValueChanged.AddListener(_ => popup.ChangeMusic());
+
+        DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true);
+        return canvas;
+    });
+
+    /// <summary>A 0–1 slider whose children are its track (0), its fill (1) and its handle's area (2), with the value label on the handle.</summary>
+    private static Slider SpeedSlider(World world, Transform parent, Vector2 position)
+    {
+        var rect = UiKit.Rect(world, "SpeedSlider", parent, UiKit.Center, position, new Vector2(520f, 36f));
+        var slider = rect.GameObject.AddComponent<Slider>();
+        UiKit.Image(UiKit.Fill(world, "Background", rect.Transform), UiKit.Chalk.WithAlpha(0.3f));
+
+        var fillArea = UiKit.Fill(world, "Fill Area", rect.Transform);
+        var fill = UiKit.Fill(world, "Fill", fillArea.Transform);
+        UiKit.Image(fill, UiKit.Pencil, catchesPointers: false);
+        slider.FillRect = fill;
+
+        var handleArea = UiKit.Fill(world, "Handle Slide Area", rect.Transform);
+        var handle = UiKit.Rect(world, "Handle", handleArea.Transform, UiKit.Center, Vector2.Zero, new Vector2(84f, 84f));
+        slider.TargetGraphic = UiKit.Image(handle, UiKit.Chalk, Sprite.Circle);
+        slider.HandleRect = handle;
+        UiKit.Label(world, "Text", handle.Transform, "5", 40f, UiKit.Graphite, bold: true);
+
+        slider.SetValueWithoutNotify(0.5f);
+        return slider;
+    }
+}

@@ -1,0 +1,50 @@
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Data;
+using VorpexTeacher.Game.Menus;
+
+namespace VorpexTeacher.Game.Scenes;
+
+/// <summary>
+/// Scene 0, the start menu, and the persistent managers it brings up. The order of the top-level
+/// objects is the start-up order: the ad mediator wakes before the data facade, whose store's callback
+/// starts the advertising. Loading the scene again makes a second copy of each manager, which finds the
+/// live one and goes away (each in its own manner).
+/// </summary>
+public sealed partial class StartMenuScene : ISceneBuilder
+{
+    public const int Index = 0;
+
+    /// <summary>The play scenes the menu's buttons start.</summary>
+    public const int StoryScene = 1;
+
+    public const int ChallengeScene = 2;
+
+    public int BuildIndex => Index;
+
+    public string Name => "StartMenu";
+
+    public void Build(World world)
+    {
+        new GameObject(world, "AdsController").AddComponent<AdsController>();
+        // TODO(lead, at merge): set AdsController.m_GiftCanvaseObject to the gift popup template here.
+
+        var data = new GameObject(world, "DataAPIController");
+        var model = data.AddComponent<DataBaseModel>();
+        data.AddComponent<DataAPIController>().model = model;
+
+        // TODO(lead, at merge): the persistent HelpController object goes here, after the data facade.
+
+        var settingManagerObject = new GameObject(world, "SettingManager");
+        var settingManager = settingManagerObject.AddComponent<SettingManager>();
+        BuildReminderDelivery(world, settingManagerObject);
+
+        // TODO(lead, at merge): ShowAdsIfLoadComplete goes on this object once the ads work lands.
+        new GameObject(world, "StartOverlay");
+
+        var startScene = BuildMenu(world);
+        startScene.updatePanel = BuildUpdatePrompt(world);
+        settingManager.m_parentPopupRate = BuildRatePrompt(world, startScene);
+        startScene.fadePanel = BuildCover(world);
+    }
+}

@@ -1,0 +1,67 @@
+using VorpexTeacher.Engine.Diagnostics;
+using VorpexTeacher.Engine.Time;
+using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Reminders;
+
+namespace VorpexTeacher.Game.Tests.Reminders;
+
+public sealed class ReminderCenterTests
+{
+    private static readonly DateTime Evening = new(2025, 3, 14, 20, 0, 0);
+
+    private static ScheduledNotification Daily(string title = "Vorpex Teacher") =>
+        new(title, "Come back", "icon_2", "icon_2", Evening, TimeSpan.FromDays(1), 11);
+
+    private static ReminderCenter CenterWithChannel(MemoryReminderStorage storage, DateTime now)
+    {
+        var center = new ReminderCenter(storage, new FixedClock(now), new DebugLog());
+        center.RegisterNotificationChannel(new NotificationChannel("daily", "Daily", "", NotificationImportance.High));
+        return center;
+    }
+
+    [Fact]
+    public void A_daily_reminder_is_handed_out_once_per_evening_however_long_the_game_was_away()
+    {
+        var center = CenterWithChannel(new MemoryReminderStorage(), Evening.AddMinutes(-30));
+        center.SendNotification(Daily(), "daily");
+
+        var handedOut = new List<int>();
+        foreach (var now in new[] { Evening.AddSeconds(-1), Evening, Evening.AddSeconds(1), Evening.AddDays(1).AddHours(-1), Evening.AddDays(3).AddHours(2) })
+            handedOut.Add(center.TakeDue(now).Count);
+
+        Assert.Equal([0, 1, 0, 0, 1], handedOut);
+        Assert.Equal(Evening.AddDays(4), Assert.Single(center.Reminders).NextFire);
+    }
+
+    [Fact]
+    public void Reminders_are_kept_per_channel_and_title_and_only_registered_channels_are_shown()
+    {
+        var center = CenterWithChannel(new MemoryReminderStorage(), Evening.AddHours(-1));
+        center.SendNotification(Daily(), "daily");
+        center.SendNotification(Daily(), "daily");
+        center.SendNotification(Daily("Other title"), "daily");
+        center.SendNotification(Daily(), "unregistered");
+
+        Assert.Equal(3, center.Reminders.Count);
+        Assert.Equal(["Vorpex Teacher", "Other title"], center.TakeDue(Evening).Select(r => r.Notification.Title));
+        Assert.All(center.Reminders, r => Assert.Equal(Evening.AddDays(1), r.NextFire));
+    }
+
+    [Fact]
+    public void Channels_and_reminders_outlive_the_service_and_an_unreadable_save_starts_empty()
+    {
+        var storage = new MemoryReminderStorage();
+        var first = CenterWithChannel(storage, Evening.AddHours(-2));
+        int id = first.SendNotification(Daily(), "daily");
+
+        var second = new ReminderCenter(storage, new FixedClock(Evening), new DebugLog());
+        Assert.Equal(first.Channels, second.Channels);
+        Assert.Equal(first.Reminders, second.Reminders);
+        Assert.Equal(id + 1, second.SendNotification(Daily(), "daily"));
+
+        var log = new DebugLog();
+        var broken = new ReminderCenter(new MemoryReminderStorage("{\"Reminders\":[{"), new FixedClock(Evening), log);
+        Assert.Empty(broken.Reminders);
+        Assert.Contains(log.Messages, m => m.Contains("could not be read"));
+    }
+}
