@@ -16,7 +16,7 @@ internal sealed class AdsTestBed : IDisposable
 
     private readonly GameTestWorld game = new();
 
-    public AdsTestBed(Action<World>? alsoInScene = null)
+    public AdsTestBed(Action<World>? alsoInScene = null, PrimaryInitStatus primaryStart = PrimaryInitStatus.Ready)
     {
         game.Host.FrameSeconds = 0.25f;
         World.Services.Add<IPrimaryAdNetwork>(Primary);
@@ -28,7 +28,7 @@ internal sealed class AdsTestBed : IDisposable
             alsoInScene?.Invoke(w);
         }, StartScene);
         Mediator.Init();
-        Primary.CompleteInitialization();
+        Primary.CompleteInitialization(primaryStart);
     }
 
     public static AdSettings Settings { get; } = new()

@@ -15,8 +15,6 @@ internal sealed class ScriptedPrimaryBanner(string adUnitId, PrimaryBannerSize s
 
     public PrimaryAdPosition Position { get; private set; } = position;
 
-    public int SetPositionCount { get; private set; }
-
     public int LoadCount { get; private set; }
 
     public bool Visible { get; private set; } = true;
@@ -27,11 +25,7 @@ internal sealed class ScriptedPrimaryBanner(string adUnitId, PrimaryBannerSize s
 
     public void Hide() => Visible = false;
 
-    public void SetPosition(PrimaryAdPosition position)
-    {
-        Position = position;
-        SetPositionCount++;
-    }
+    public void SetPosition(PrimaryAdPosition position) => Position = position;
 
     public void RaiseLoaded() => Loaded?.Invoke();
 
