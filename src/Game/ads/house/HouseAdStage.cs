@@ -44,8 +44,8 @@ public sealed class HouseAdStage : Component
         return stage;
     }
 
-    internal HouseBannerStrip AddBannerStrip(Vector2 sizeInPoints) =>
-        new(World, bannerLayer, sizeInPoints, content.NextBannerLine());
+    internal HouseBannerStrip AddBannerStrip(string name, Vector2 sizeInPoints) =>
+        new(World, name, bannerLayer, sizeInPoints, content.NextBannerLine());
 
     /// <summary>Runs <paramref name="action"/> in the first frame at least <paramref name="realSeconds"/> from now.</summary>
     internal void After(float realSeconds, Action action) => timers.Add((Time.UnscaledTime + realSeconds, action));

@@ -18,9 +18,9 @@ internal sealed class HouseBannerStrip
     private bool loaded;
     private bool shown;
 
-    public HouseBannerStrip(World world, Transform parent, Vector2 sizeInPoints, string line)
+    public HouseBannerStrip(World world, string name, Transform parent, Vector2 sizeInPoints, string line)
     {
-        rect = UiKit.Rect(world, "HouseBanner", parent, UiKit.Bottom, Vector2.Zero, sizeInPoints * ReferenceUnitsPerPoint);
+        rect = UiKit.Rect(world, name, parent, UiKit.Bottom, Vector2.Zero, sizeInPoints * ReferenceUnitsPerPoint);
         UiKit.Image(rect, UiKit.Ink, catchesPointers: false);
         var badge = UiKit.Rect(world, "Badge", rect.Transform, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(84f, 56f));
         UiKit.Image(badge, UiKit.Pencil, catchesPointers: false);
@@ -29,9 +29,6 @@ internal sealed class HouseBannerStrip
         UiKit.Label(world, "Text", text.Transform, line, 36f, UiKit.Chalk, TextAnchor.MiddleLeft);
         rect.GameObject.SetActive(false);
     }
-
-    /// <summary>True while the strip is on screen.</summary>
-    public bool IsVisible => rect.GameObject.ActiveSelf;
 
     public void SetLoaded()
     {

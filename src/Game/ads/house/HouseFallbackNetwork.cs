@@ -27,15 +27,12 @@ internal sealed class HouseFallbackNetwork : IFallbackAdNetwork
             [FallbackPlacements.RewardRevive] = (HouseAdKind.Rewarded, new HouseAdSlot(stage, settings)),
         };
         bannerSlot = new HouseAdSlot(stage, settings);
-        bannerStrip = stage.AddBannerStrip(new(PrimaryBannerSize.Standard.Width, PrimaryBannerSize.Standard.Height));
+        bannerStrip = stage.AddBannerStrip("HouseFallbackBanner", new(PrimaryBannerSize.Standard.Width, PrimaryBannerSize.Standard.Height));
     }
 
     public bool IsInitialized { get; private set; }
 
     public bool IsBannerLoaded => bannerSlot.IsLoaded;
-
-    /// <summary>True while the banner strip is on screen.</summary>
-    public bool IsBannerVisible => bannerStrip.IsVisible;
 
     // Starting again (the mediator makes a new adapter on every start-scene load) keeps what has loaded.
     public void Initialize(string gameId)

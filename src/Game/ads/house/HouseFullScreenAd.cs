@@ -28,6 +28,7 @@ internal sealed class HouseFullScreenAd
     private readonly GameObject progressBar;
     private readonly Image progress;
     private readonly Button close;
+    private readonly Image closeImage;
     private readonly Text closeText;
 
     private HouseAdKind kind;
@@ -51,6 +52,7 @@ internal sealed class HouseFullScreenAd
         progress = UiKit.Image(UiKit.Fill(world, "Fill", bar.Transform), UiKit.Pencil, Sprite.Rectangle, catchesPointers: false);
         countdown = UiKit.PlacedLabel(world, "Countdown", card, UiKit.BottomLeft, new Vector2(48f, 40f), new Vector2(640f, 100f), "", 44f, alignment: TextAnchor.MiddleLeft);
         close = UiKit.Button(world, "CloseButton", card, UiKit.BottomRight, new Vector2(-48f, 40f), new Vector2(460f, 100f), "", () => End(kind == HouseAdKind.Interstitial));
+        closeImage = close.GetComponent<Image>()!;
         closeText = close.GetComponentInChildren<Text>()!;
         root.SetActive(false);
     }
@@ -74,6 +76,9 @@ internal sealed class HouseFullScreenAd
         body.Content = message.Body;
         progressBar.SetActive(rewarded);
         progress.FillAmount = 0f;
+        // Giving up the reward is the lesser choice, so it does not wear the main action's colour.
+        closeImage.Color = rewarded ? UiKit.Ink : UiKit.Pencil;
+        closeText.Color = rewarded ? UiKit.Chalk : UiKit.Graphite;
         closeText.Content = rewarded ? "Skip (no reward)" : "Close";
         close.GameObject.SetActive(rewarded);
         root.SetActive(true);

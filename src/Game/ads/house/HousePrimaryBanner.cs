@@ -16,7 +16,7 @@ internal sealed class HousePrimaryBanner : IPrimaryBannerAd
     {
         this.stage = stage;
         slot = new HouseAdSlot(stage, settings);
-        strip = stage.AddBannerStrip(new Vector2(size.Width, size.Height));
+        strip = stage.AddBannerStrip("HousePrimaryBanner", new Vector2(size.Width, size.Height));
         SetPosition(position);
     }
 
@@ -28,9 +28,6 @@ internal sealed class HousePrimaryBanner : IPrimaryBannerAd
         add { }
         remove { }
     }
-
-    /// <summary>True while the strip is on screen.</summary>
-    public bool IsVisible => strip.IsVisible;
 
     // A banner that fails to load simply never appears; the network reports nothing for it.
     public void Load() => slot.Load(
