@@ -109,7 +109,7 @@ public sealed class HouseAdNetworksTests
     }
 
     [Fact]
-    public void The_banner_strip_loads_hidden_and_appears_at_the_bottom_only_while_shown()
+    public void The_banner_strip_loads_hidden_appears_at_the_bottom_only_while_shown_and_outlives_scene_loads()
     {
         using var bed = new HouseAdsBed(Quick);
         bed.Mediator.ShowBanner();
@@ -117,7 +117,10 @@ public sealed class HouseAdNetworksTests
         Assert.False(bed.IsOnScreen("HousePrimaryBanner"));
 
         bed.Mediator.ShowBanner();
+        bed.World.Scenes.LoadScene(0);
+        bed.StepSeconds(0.1f);
         Assert.True(bed.IsOnScreen("HousePrimaryBanner"));
+        Assert.True(bed.Mediator.IsInter_Ready());
         var strip = bed.Element("HousePrimaryBanner").GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
         Assert.Equal(0f, strip.Y);
         Assert.Equal(bed.World.Screen.Width / 2f, strip.Center.X, 0.01f);
