@@ -1,0 +1,46 @@
+using System.Numerics;
+using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Settings;
+
+namespace VorpexTeacher.Game.Ads.House;
+
+/// <summary>A house banner of the first network: a strip on the stage that appears once loaded and shown.</summary>
+internal sealed class HousePrimaryBanner : IPrimaryBannerAd
+{
+    private readonly HouseAdStage stage;
+    private readonly HouseAdSlot slot;
+    private readonly HouseBannerStrip strip;
+
+    public HousePrimaryBanner(HouseAdStage stage, AdSettings settings, PrimaryBannerSize size, PrimaryAdPosition position)
+    {
+        this.stage = stage;
+        slot = new HouseAdSlot(stage, settings);
+        strip = stage.AddBannerStrip("HousePrimaryBanner", new Vector2(size.Width, size.Height));
+        SetPosition(position);
+    }
+
+    public event Action? Loaded;
+
+    // A house banner opens nothing when tapped.
+    public event Action? Opening
+    {
+        add { }
+        remove { }
+    }
+
+    // A banner that fails to load simply never appears; the network reports nothing for it.
+    public void Load() => slot.Load(
+        () =>
+        {
+            strip.SetLoaded();
+            stage.Raise(() => Loaded?.Invoke());
+        },
+        static () => { });
+
+    public void Show() => strip.SetShown(true);
+
+    public void Hide() => strip.SetShown(false);
+
+    public void SetPosition(PrimaryAdPosition position) => strip.MoveTo(position == PrimaryAdPosition.Top ? UiKit.Top : UiKit.Bottom);
+}
