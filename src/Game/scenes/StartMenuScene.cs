@@ -39,8 +39,9 @@ public sealed partial class StartMenuScene : ISceneBuilder
         var settingManager = settingManagerObject.AddComponent<SettingManager>();
         BuildReminderDelivery(world, settingManagerObject);
 
-        // TODO(lead, at merge): ShowAdsIfLoadComplete goes on this object once the ads work lands.
-        new GameObject(world, "StartOverlay");
+        // The overlay shows nothing of its own: with ads off or failing it waits for ever, and it must
+        // never stand between the player and the menu.
+        new GameObject(world, "StartOverlay").AddComponent<ShowAdsIfLoadComplete>();
 
         var startScene = BuildMenu(world);
         startScene.updatePanel = BuildUpdatePrompt(world);
