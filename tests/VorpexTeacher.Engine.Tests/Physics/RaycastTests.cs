@@ -63,7 +63,8 @@ public sealed class RaycastTests
         Assert.True(f.Physics.Raycast(Forward with { Origin = new Vector3(1f, 1f, 0f) }, out var hit, 10f, LayerMask.Everything));
         Assert.Equal(4.95f, hit.Distance, 4);
 
-        pivot.Transform.Rotate(0f, 90f, 0f);
+        // A quarter turn about y given as a quaternion not of unit length, as the look's targets are: it must turn, not skew.
+        pivot.Transform.LocalRotation = new Quaternion(0f, 1f, 0f, 1f);
         Assert.False(f.Physics.Raycast(Forward with { Origin = new Vector3(1f, 1f, 0f) }, out _, 10f, LayerMask.Everything));
         Assert.True(f.Physics.Raycast(new Ray(new Vector3(-3f, 1f, 4f), Vector3.UnitX), out hit, 10f, LayerMask.Everything));
         Assert.Same(leaf, hit.Collider);

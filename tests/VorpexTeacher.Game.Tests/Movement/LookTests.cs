@@ -137,7 +137,9 @@ public sealed class LookTests
         Drag(game, room, 0, at, new Vector2(0f, 300f), frames: 30); // 30 × 1.75° = 52.5° ... and on past 90
         Drag(game, room, 0, at + new Vector2(0f, 300f), new Vector2(0f, 300f), frames: 30);
         Assert.Equal(90f, room.Pitch, 2);
+        // The target keeps w = 1, unnormalised; the camera takes the orientation it stands for.
         Assert.Equal(1f, room.Player.m_CameraTargetRot.W);
+        Assert.Equal(1f, room.Camera.Transform.LocalRotation.Length(), 5);
 
         Drag(game, room, 0, at + new Vector2(0f, 600f), new Vector2(0f, -1500f), frames: 60);
         Assert.Equal(-90f, room.Pitch, 2);
@@ -201,11 +203,12 @@ public sealed class LookTests
         game.Host.Fingers.Press(0, TestRoom.OffInterface);
         room.LookFrame();
 
-        game.Host.Fingers.MoveTo(0, TestRoom.OffInterface + new Vector2(100f, 0f));
+        game.Host.Fingers.MoveTo(0, TestRoom.OffInterface + new Vector2(100f, 500f));
         room.LookFrame();
-        // Target 17.5°; one frame of 1/60 s at rate 17.5 covers 17.5/60 of the way.
+        // Targets 17.5° right and 87.5° up; one frame of 1/60 s at rate 17.5 covers 17.5/60 of the way to each.
         float first = room.Yaw;
         Assert.Equal(17.5f * 17.5f / 60f, first, 1);
+        Assert.Equal(87.5f * 17.5f / 60f, room.Pitch, 1);
 
         room.LookFrame(); // finger held still: easing goes on
         Assert.True(room.Yaw > first + 1f);
