@@ -17,7 +17,7 @@ public static class HudBuilder
     private static readonly Color StickBase = new(1f, 1f, 1f, 0.22f);
     private static readonly Color StickHandle = new(1f, 1f, 1f, 0.6f);
 
-    public static Hud Build(World world, Transform? parent = null)
+    public static HudParts Build(World world, Transform? parent = null)
     {
         var canvas = UiKit.Canvas(world, "HudCanvas", parent: parent);
         var root = canvas.Transform;
@@ -51,6 +51,6 @@ public static class HudBuilder
         keyboard.joystick = joystick;
         keyboard.runButton = run;
 
-        return new Hud(canvas, joystick, run, runImage, ok, crosshair, counter);
+        return new HudParts(canvas, joystick, run, runImage, ok, crosshair, counter);
     }
 }

@@ -6,7 +6,7 @@ using VorpexTeacher.Game.Player;
 namespace VorpexTeacher.Game.Scenes.UI;
 
 /// <summary>The pieces of the in-game interface a play scene wires to the player and its managers.</summary>
-public sealed record Hud(
+public sealed record HudParts(
     GameObject Canvas,
     Joystick Joystick,
     Button RunButton,
