@@ -25,18 +25,52 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get;
+        set
+        {
+            field = value;
+            Touch();
+        }
+    }
 
+    /// <summary>
+    /// Rotation relative to the parent. A quaternion that is not of unit length is stored normalised, so
+    /// it sets the orientation it represents instead of skewing the object.
+    /// </summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            _localRotation = AsUnit(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Touch();
+        }
+    }
+
+    /// <summary>The change stamp of this transform's own last change (see <see cref="ChangeStamp"/>).</summary>
+    internal long OwnStamp { get; private set; }
+
+    /// <summary>The newest change stamp along the parent chain: it grows whenever this object's world placement may have changed.</summary>
+    internal long HierarchyStamp
+    {
+        get
+        {
+            long newest = 0;
+            for (var t = this; t is not null; t = t.Parent) newest = Math.Max(newest, t.OwnStamp);
+            return newest;
+        }
     }
 
     public Vector3 Position
@@ -57,7 +91,7 @@ public sealed class Transform
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
-        set => _localRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World rotation as Euler angles in degrees, each in [0, 360).</summary>
@@ -70,7 +104,7 @@ public sealed class Transform
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(_localRotation);
-        set => _localRotation = Rotations.Euler(value);
+        set => LocalRotation = Rotations.Euler(value);
     }
 
     public Vector3 Forward => Rotations.Forward(Rotation);
@@ -145,6 +179,7 @@ public sealed class Transform
         else Parent._children.Remove(this);
 
         Parent = parent;
+        Touch();
         if (parent is null) GameObject.Scene?.AddRoot(GameObject);
         else
         {
@@ -157,7 +192,7 @@ public sealed class Transform
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = Parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
         // Moving under an inactive parent, or out from under one, changes whether the object runs.
         bool isActive = GameObject.ActiveInHierarchy;
@@ -175,7 +210,7 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
     {
         var delta = Rotations.Euler(eulerDegrees);
-        if (relativeTo == Space.Self) _localRotation *= delta;
+        if (relativeTo == Space.Self) LocalRotation = _localRotation * delta;
         else Rotation = delta * Rotation;
     }
 
@@ -185,7 +220,7 @@ public sealed class Transform
     public void Rotate(Vector3 axis, float angleDegrees, Space relativeTo)
     {
         var delta = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angleDegrees * Rotations.DegToRad);
-        if (relativeTo == Space.Self) _localRotation *= delta;
+        if (relativeTo == Space.Self) LocalRotation = _localRotation * delta;
         else Rotation = delta * Rotation;
     }
 
@@ -216,10 +251,15 @@ public sealed class Transform
     internal void AttachChild(Transform child)
     {
         child.Parent = this;
+        child.Touch();
         _children.Add(child);
     }
 
     internal void ClearParentForDestroy() => Parent = null;
+
+    private void Touch() => OwnStamp = ChangeStamp.Next();
+
+    private static Quaternion AsUnit(Quaternion q) => MathF.Abs(q.LengthSquared() - 1f) < 1e-6f ? q : Quaternion.Normalize(q);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 }

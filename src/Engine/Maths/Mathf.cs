@@ -11,5 +11,6 @@ public static class Mathf
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
-    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Clamp01(t));
+    /// <summary>Between the orientations <paramref name="a"/> and <paramref name="b"/> stand for, whether or not they are of unit length.</summary>
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(Quaternion.Normalize(a), Quaternion.Normalize(b), Clamp01(t));
 }

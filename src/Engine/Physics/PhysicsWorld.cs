@@ -2,11 +2,20 @@ using VorpexTeacher.Engine.Core;
 
 namespace VorpexTeacher.Engine.Physics;
 
-/// <summary>The colliders and bodies of the running objects, stepped once per physics step.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The colliders and bodies of the running objects. Each physics step adds the waiting forces to the
+/// bodies' velocities, moves the bodies that are not kinematic and pushes their solid shapes out of
+/// solid boxes sideways (<c>PhysicsWorld.Motion.cs</c>), then reports the trigger contacts that began
+/// (<c>PhysicsWorld.Triggers.cs</c>). Raycasts are in <c>PhysicsWorld.Raycast.cs</c>.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _bodyColliders = [];
     private readonly List<Rigidbody> _bodies = [];
+    private readonly BroadPhaseGrid _grid = new();
+    private readonly List<Collider> _candidates = [];
+    private int _lastColliderId;
 
     internal PhysicsWorld(World world) => World = world;
 
@@ -16,21 +25,80 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
-    internal void Register(Collider collider) => _colliders.Add(collider);
+    internal void Register(Collider collider)
+    {
+        if (collider.IsRegistered) return;
+        if (collider.Id == 0) collider.Id = ++_lastColliderId;
+        collider.IsRegistered = true;
+        _colliders.Add(collider);
+        collider.Body = RunningBodyOn(collider.GameObject);
+        collider.Refresh();
+        if (collider.Body is null) _grid.Add(collider);
+        else _bodyColliders.Add(collider);
+    }
 
-    internal void Unregister(Collider collider) => _colliders.Remove(collider);
+    internal void Unregister(Collider collider)
+    {
+        if (!collider.IsRegistered) return;
+        collider.IsRegistered = false;
+        _colliders.Remove(collider);
+        if (collider.Body is null) _grid.Remove(collider);
+        else _bodyColliders.Remove(collider);
+        collider.Body = null;
+        ForgetContacts(collider);
+    }
 
-    internal void Register(Rigidbody body) => _bodies.Add(body);
+    /// <summary>A body starting to run takes over the colliders of its object from the broad phase.</summary>
+    internal void Register(Rigidbody body)
+    {
+        if (body.IsRegistered) return;
+        body.IsRegistered = true;
+        _bodies.Add(body);
+        foreach (var component in body.GameObject.Components)
+        {
+            if (component is not Collider { IsRegistered: true, Body: null } collider) continue;
+            _grid.Remove(collider);
+            collider.Body = body;
+            _bodyColliders.Add(collider);
+        }
+    }
 
-    internal void Unregister(Rigidbody body) => _bodies.Remove(body);
+    internal void Unregister(Rigidbody body)
+    {
+        if (!body.IsRegistered) return;
+        body.IsRegistered = false;
+        _bodies.Remove(body);
+        foreach (var component in body.GameObject.Components)
+        {
+            if (component is not Collider { IsRegistered: true } collider || collider.Body != body) continue;
+            _bodyColliders.Remove(collider);
+            collider.Body = null;
+            collider.Refresh();
+            _grid.Add(collider);
+        }
+    }
 
-    /// <summary>Moves every body by its velocity over one step.</summary>
+    /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
     internal void Step(float dt)
     {
-        foreach (var body in _bodies)
-        {
-            if (body.IsKinematic) continue;
-            body.Transform.Position += body.Velocity * dt;
-        }
+        RefreshStillColliders();
+        MoveBodies(dt);
+        FindTriggerEntries();
+        DeliverTriggerEntries();
+    }
+
+    /// <summary>Catches up with doors that turned and rooms that moved since the last look.</summary>
+    private void RefreshStillColliders()
+    {
+        var members = _grid.Members;
+        for (int i = 0; i < members.Count; i++)
+            if (members[i].Refresh()) _grid.Moved(members[i]);
+    }
+
+    private static Rigidbody? RunningBodyOn(GameObject obj)
+    {
+        foreach (var component in obj.Components)
+            if (component is Rigidbody { IsRegistered: true } body) return body;
+        return null;
     }
 }

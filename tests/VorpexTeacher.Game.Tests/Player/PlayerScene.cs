@@ -1,13 +1,15 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Physics;
+using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Player;
 
 namespace VorpexTeacher.Game.Tests.Player;
 
 /// <summary>
-/// The smallest play scene the player record runs in: the record on a body, its counter text, the win
-/// panel (hidden), the teacher, and one room whose "Door" has the exit-door marker (hidden) as child 2.
+/// The smallest play scene the player record runs in: the record on a body with its camera and joystick,
+/// its counter text, the win panel (hidden), the teacher, and one room whose "Door" has the exit-door
+/// marker (hidden) as child 2.
 /// </summary>
 internal sealed class PlayerScene
 {
@@ -17,6 +19,10 @@ internal sealed class PlayerScene
         Body = playerObject.AddComponent<Rigidbody>();
         Player = playerObject.AddComponent<CharacterMovement>();
         Player.m_isStoryBoard = story;
+        Player.CameraMain = new GameObject(world, "Camera", playerObject.Transform).AddComponent<Camera>();
+        var joystick = new GameObject(world, "Joystick");
+        joystick.AddComponent<RectTransform>();
+        Player.variableJoystick = joystick.AddComponent<Joystick>();
 
         Player.m_textShowBookTake = new GameObject(world, "BookCounter").AddComponent<Text>();
         Player.m_panelWinGame = new GameObject(world, "WinPanel");

@@ -1,0 +1,38 @@
+using System.Numerics;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Input;
+using VorpexTeacher.Engine.UI;
+
+namespace VorpexTeacher.Game.Player;
+
+/// <summary>
+/// What a player at a keyboard expects on top of the touch controls: WASD and the arrow keys push the
+/// on-screen joystick (a finger on the stick still wins), and Shift presses the run button. The mouse
+/// needs nothing here: it is finger 0, so dragging it off the interface already looks around.
+/// </summary>
+public sealed class KeyboardMovement : Component
+{
+    public Joystick joystick = null!;
+
+    /// <summary>The run button; Shift presses it, so running toggles through the same handler and recolours the same image.</summary>
+    public Button runButton = null!;
+
+    /// <summary>True while the keys are what set the joystick's axes, so letting go returns them to rest once and leaves them to other code after.</summary>
+    private bool _steering;
+
+    protected override void Update()
+    {
+        var axes = new Vector2(Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left), Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down));
+        // Two keys at once point the stick along the diagonal, not beyond its rim.
+        if (axes.LengthSquared() > 1f) axes = Vector2.Normalize(axes);
+        if (axes != Vector2.Zero || _steering)
+        {
+            joystick.ExternalInput = axes;
+            _steering = axes != Vector2.Zero;
+        }
+
+        if (Input.GetKeyDown(Key.LeftShift) || Input.GetKeyDown(Key.RightShift)) runButton.Press();
+    }
+
+    private float Axis(Key letter, Key arrow) => Input.GetKey(letter) || Input.GetKey(arrow) ? 1f : 0f;
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Rendering;
+using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Player;
+
+namespace VorpexTeacher.Game.Scenes.UI;
+
+/// <summary>
+/// The in-game interface of both play scenes: the joystick bottom left, the run button bottom right
+/// with the OK button above it (hidden until the crosshair finds something), the crosshair in the
+/// centre and the book counter top left. Everything but the crosshair and the labels catches fingers,
+/// so a finger that begins there never turns the view.
+/// </summary>
+public static class HudBuilder
+{
+    private static readonly Color StickBase = new(1f, 1f, 1f, 0.22f);
+    private static readonly Color StickHandle = new(1f, 1f, 1f, 0.6f);
+
+    public static HudParts Build(World world, Transform? parent = null)
+    {
+        var canvas = UiKit.Canvas(world, "HudCanvas", parent: parent);
+        var root = canvas.Transform;
+
+        var stickRect = UiKit.Rect(world, "Joystick", root, UiKit.BottomLeft, new Vector2(110f, 110f), new Vector2(320f, 320f));
+        UiKit.Image(stickRect, StickBase, Sprite.Circle);
+        var handle = UiKit.Rect(world, "Handle", stickRect.Transform, UiKit.Center, Vector2.Zero, new Vector2(140f, 140f));
+        UiKit.Image(handle, StickHandle, Sprite.Circle, catchesPointers: false);
+        var joystick = stickRect.GameObject.AddComponent<Joystick>();
+        joystick.Handle = handle;
+        joystick.HandleRange = 110f;
+
+        var run = UiKit.Button(world, "RunButton", root, UiKit.BottomRight, new Vector2(-130f, 150f), new Vector2(210f, 210f),
+            "Run", color: Color.White, fontSize: 48f);
+        var runImage = (Image)run.TargetGraphic!;
+        runImage.Sprite = Sprite.Circle;
+
+        var ok = UiKit.Button(world, "OkButton", root, UiKit.BottomRight, new Vector2(-110f, 420f), new Vector2(250f, 130f), "OK", fontSize: 52f);
+        ok.GameObject.SetActive(false);
+
+        var crosshair = UiKit.Image(UiKit.Rect(world, "Crosshair", root, UiKit.Center, Vector2.Zero, new Vector2(34f, 34f)),
+            UiKit.Chalk, Sprite.Ring, catchesPointers: false);
+
+        var counterPanel = UiKit.Panel(world, "BookCounter", root, UiKit.TopLeft, new Vector2(40f, -40f), new Vector2(300f, 110f));
+        UiKit.PlacedLabel(world, "Caption", counterPanel.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(160f, 90f),
+            "Books", 40f, alignment: TextAnchor.MiddleLeft);
+        var counter = UiKit.PlacedLabel(world, "Count", counterPanel.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(110f, 90f),
+            "0", 60f, UiKit.Pencil, TextAnchor.MiddleRight, bold: true);
+
+        var keyboard = canvas.AddComponent<KeyboardMovement>();
+        keyboard.joystick = joystick;
+        keyboard.runButton = run;
+
+        return new HudParts(canvas, joystick, run, runImage, ok, crosshair, counter);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using VorpexTeacher.Engine.Input;
+using VorpexTeacher.Game.Tests.Support;
+
+namespace VorpexTeacher.Game.Tests.Movement;
+
+public sealed class KeyboardTests
+{
+    [Theory]
+    [InlineData(new[] { Key.W }, 0f, 1f)]
+    [InlineData(new[] { Key.Up }, 0f, 1f)]
+    [InlineData(new[] { Key.S, Key.Left }, -0.70710677f, -0.70710677f)] // a diagonal is full deflection, not more
+    [InlineData(new[] { Key.D, Key.Right }, 1f, 0f)] // a letter and its arrow together are one push
+    [InlineData(new[] { Key.A, Key.D }, 0f, 0f)]
+    public void Movement_keys_push_the_joystick(Key[] keys, float h, float v)
+    {
+        using var game = new GameTestWorld();
+        var room = TestRoom.Load(game);
+        foreach (var key in keys) game.Host.Fingers.HoldKey(key);
+
+        game.Host.Step();
+
+        Assert.Equal(h, room.Hud.Joystick.Horizontal, 5);
+        Assert.Equal(v, room.Hud.Joystick.Vertical, 5);
+    }
+
+    [Fact]
+    public void Letting_go_of_the_keys_returns_the_stick_to_rest_once_and_then_leaves_it_to_others()
+    {
+        using var game = new GameTestWorld();
+        var room = TestRoom.Load(game);
+        game.Host.Fingers.HoldKey(Key.W);
+        game.Host.StepFrames(10);
+        Assert.True(room.Player.Transform.Position.Z > 0.5f);
+
+        game.Host.Fingers.ReleaseKey(Key.W);
+        game.Host.Step();
+        Assert.Equal(Vector2.Zero, room.Hud.Joystick.ExternalInput);
+
+        // Other code (the autoplay bot) may steer through the same axes without the keys undoing it.
+        room.Hud.Joystick.ExternalInput = new Vector2(1f, 0f);
+        game.Host.StepFrames(3);
+        Assert.Equal(new Vector2(1f, 0f), room.Hud.Joystick.ExternalInput);
+    }
+
+    [Fact]
+    public void A_finger_on_the_stick_wins_over_the_keys()
+    {
+        using var game = new GameTestWorld();
+        var room = TestRoom.Load(game);
+        var stick = room.Hud.Joystick.RectTransform.ScreenRect;
+        game.Host.Fingers.HoldKey(Key.W);
+        game.Host.Fingers.Press(0, stick.Center);
+        game.Host.Step();
+        game.Host.Fingers.MoveTo(0, stick.Center + new Vector2(stick.Width, 0f));
+        game.Host.Step();
+
+        Assert.Equal(1f, room.Hud.Joystick.Horizontal, 4);
+        Assert.Equal(0f, room.Hud.Joystick.Vertical, 4);
+    }
+}
