@@ -127,7 +127,7 @@ public static class AnswerPanelBuilder
 
     private static GameObject BuildStoryNotice(World world, Transform panel)
     {
-        var notice = UiKit.Panel(world, "QuestionFalse", panel, UiKit.TopRight, new Vector2(-50f, -690f), new Vector2(420f, 200f), UiKit.Pencil);
+        var notice = UiKit.Panel(world, "QuestionFalse", panel, UiKit.TopRight, new Vector2(-50f, -240f), new Vector2(420f, 220f), UiKit.Pencil);
         notice.RaycastTarget = false;
         UiKit.Label(world, "Text", notice.Transform, "Last one! Get it wrong and the teacher comes for you.", 38f, UiKit.Graphite, margin: 20f, bold: true);
         notice.GameObject.SetActive(false);
