@@ -73,6 +73,7 @@ public sealed class NavigationAgent : Component
         _surface ??= World.FindObjectOfType<NavigationSurface>()
             ?? throw new InvalidOperationException($"The agent on '{GameObject.Name}' needs a NavigationSurface in the scene.");
         _sincePlan += Time.DeltaTime;
+        _surface.Refresh();
         if (NeedsPlan(_surface)) Plan(_surface);
         Walk(Speed * Time.DeltaTime);
     }
@@ -82,7 +83,7 @@ public sealed class NavigationAgent : Component
 
     private bool NeedsPlan(NavigationSurface surface)
     {
-        if (_plannedVersion != surface.Version || _plannedVersion < 0) return true;
+        if (_plannedVersion != surface.Version) return true;
         bool moved = GroundDistance(_plannedFor, Destination) > surface.Settings.CellSize * 0.5f;
         if (!moved) return false;
         return _sincePlan >= ReplanInterval || _nextCorner >= _corners.Count;
@@ -90,8 +91,6 @@ public sealed class NavigationAgent : Component
 
     private void Plan(NavigationSurface surface)
     {
-        // Reading the grid first builds it if need be, so the version recorded is the one planned on.
-        _ = surface.Grid;
         PathReachesDestination = surface.FindPath(Transform.Position, Destination, _corners);
         _nextCorner = 0;
         _plannedVersion = surface.Version;

@@ -7,8 +7,9 @@ namespace VorpexTeacher.Engine.Navigation;
 /// <summary>
 /// The walkable ground of a scene, for <see cref="NavigationAgent"/>s to plan on. It is cut from the
 /// solid boxes of the running colliders (<see cref="IsWall"/>) the first time a path is asked for, and
-/// cut again whenever those boxes change: with <see cref="RebuildWhenWallsMove"/> it compares them every
-/// frame, so a door swung open by a script is walked through from the next frame on; otherwise
+/// cut again whenever those boxes change: with <see cref="RebuildWhenWallsMove"/> each walking agent has
+/// it compare them (once a frame, and only while some agent walks, since the comparison costs a matrix
+/// per box), so a door swung open by a script is walked through from the next frame on; otherwise
 /// <see cref="Rebuild"/> does it when asked. One surface serves every agent of the scene.
 /// </summary>
 public sealed class NavigationSurface : Component
@@ -17,6 +18,7 @@ public sealed class NavigationSurface : Component
     private readonly List<Matrix4x4> _wallPlacements = [];
     private WalkableGrid? _grid;
     private GridPathfinder? _pathfinder;
+    private int _checkedFrame = -1;
 
     public GridSettings Settings { get; set; } = new();
 
@@ -55,9 +57,17 @@ public sealed class NavigationSurface : Component
         return _pathfinder!.FindPath(from, to, corners);
     }
 
-    protected internal override void Update()
+    /// <summary>Builds the grid if there is none yet, and rebuilds it if the walls changed since (at most one check a frame).</summary>
+    public void Refresh()
     {
-        if (_grid is not null && RebuildWhenWallsMove && WallsChanged()) Rebuild();
+        if (_grid is null)
+        {
+            Rebuild();
+            return;
+        }
+        if (!RebuildWhenWallsMove || _checkedFrame == Time.FrameCount) return;
+        _checkedFrame = Time.FrameCount;
+        if (WallsChanged()) Rebuild();
     }
 
     private bool WallsChanged()

@@ -28,6 +28,8 @@ public sealed class TeacherTests : IDisposable
             new GameObject(w, "Navigation").AddComponent<NavigationSurface>();
 
             var player = new GameObject(w, "Player");
+            // The record takes the body of its object when it wakes.
+            player.AddComponent<Rigidbody>();
             _player = player.AddComponent<CharacterMovement>();
             _player.Enabled = false;
 

@@ -1,4 +1,5 @@
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
@@ -107,6 +108,8 @@ internal sealed class AnswerPanelFixture : IDisposable
         new GameObject(w, "HelpHolder").AddComponent<HelpController>();
 
         var player = new GameObject(w, "Player");
+        // The record takes the body of its object when it wakes.
+        player.AddComponent<Rigidbody>();
         Player = player.AddComponent<CharacterMovement>();
         // Its own frame work (targeting, looking, walking) needs a whole play scene; the panel only
         // reads and writes the record.
