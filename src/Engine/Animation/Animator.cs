@@ -19,8 +19,6 @@ public sealed class Animator : Component
     /// <summary>Scaled seconds since the playing state started.</summary>
     public float SecondsInState { get; private set; }
 
-    public IReadOnlyList<AnimatorState> States => _states;
-
     public void AddBool(string name, bool defaultValue = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

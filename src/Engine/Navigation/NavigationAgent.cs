@@ -34,9 +34,6 @@ public sealed class NavigationAgent : Component
     /// <summary>True when the current path ends at the destination rather than only as near as it gets.</summary>
     public bool PathReachesDestination { get; private set; }
 
-    /// <summary>The corners still ahead, the next one first.</summary>
-    public IReadOnlyList<Vector3> RemainingCorners => _corners.Skip(_nextCorner).ToList();
-
     /// <summary>Ground distance left along the path (infinite before the first plan).</summary>
     public float RemainingDistance
     {
@@ -58,13 +55,6 @@ public sealed class NavigationAgent : Component
     {
         Destination = destination;
         HasDestination = true;
-    }
-
-    /// <summary>Forgets the destination and the path: the agent stands until given a new one.</summary>
-    public void ResetPath()
-    {
-        HasDestination = false;
-        ForgetPath();
     }
 
     protected internal override void Update()
