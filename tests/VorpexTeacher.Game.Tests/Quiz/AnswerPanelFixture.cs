@@ -51,7 +51,7 @@ internal sealed class AnswerPanelFixture : IDisposable
 
     public UIManager UI { get; private set; } = null!;
 
-    public AnswerPanelBuilder.Parts Panel { get; private set; } = null!;
+    public AnswerPanelBuilder.BuiltPanel Panel { get; private set; } = null!;
 
     public ClockScript Clock => Panel.Clock;
 

@@ -24,9 +24,9 @@ public static class AnswerPanelBuilder
     private static readonly Vector2 KeyGap = new(16f, 14f);
 
     /// <summary>What the scene, the tests and the autoplay bot reach after the build.</summary>
-    public sealed record Parts(GameObject Panel, ClockScript Clock, HelpSciprt Help, Button Confirm, IReadOnlyDictionary<string, Button> Keys);
+    public sealed record BuiltPanel(GameObject Panel, ClockScript Clock, HelpSciprt Help, Button Confirm, IReadOnlyDictionary<string, Button> Keys);
 
-    public static Parts Build(World world, Transform canvas, UIManager ui, bool storyMode)
+    public static BuiltPanel Build(World world, Transform canvas, UIManager ui, bool storyMode)
     {
         var panel = UiKit.Panel(world, "AnswerPanel", canvas, UiKit.Center, Vector2.Zero, PanelSize).Transform;
         ui.m_panelWhenAnswer = panel.GameObject;
@@ -47,7 +47,7 @@ public static class AnswerPanelBuilder
         panel.GameObject.AddComponent<KeyboardNumberPad>().m_uiManager = ui;
 
         panel.GameObject.SetActive(false);
-        return new Parts(panel.GameObject, clock, help, confirm, keys);
+        return new BuiltPanel(panel.GameObject, clock, help, confirm, keys);
     }
 
     /// <summary>Three toggles; each toggle's first child's first child is the image that gets the mark.</summary>
