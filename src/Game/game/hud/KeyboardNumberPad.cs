@@ -1,0 +1,61 @@
+using System.Globalization;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Input;
+
+namespace VorpexTeacher.Game.Hud;
+
+/// <summary>
+/// The desktop's keyboard on the number pad, through the same <see cref="UIManager.Click_Number"/> and
+/// <see cref="UIManager.ClickOke"/> the on-screen keys call. It sits on the answer panel, so it listens
+/// only while the panel is open. Digits and minus come from the typed characters, whatever the keyboard
+/// layout; the digit and minus keys count only in a frame that typed none of these (a layout whose top
+/// row types symbols, a keypad without num lock), so one key press never enters a digit twice.
+/// Backspace clears like "C"; Enter and keypad Enter confirm.
+/// </summary>
+public sealed class KeyboardNumberPad : Component
+{
+    private static readonly (Key Key, string Label)[] PadKeys = BuildPadKeys();
+
+    public UIManager m_uiManager = null!;
+
+    protected override void Update()
+    {
+        bool typedPadKey = false;
+        foreach (char c in Input.TypedCharacters)
+        {
+            string? label = LabelOf(c);
+            if (label is null) continue;
+            typedPadKey = true;
+            m_uiManager.Click_Number(label);
+        }
+        if (!typedPadKey)
+        {
+            foreach (var (key, label) in PadKeys)
+                if (Input.GetKeyDown(key)) m_uiManager.Click_Number(label);
+        }
+        if (Input.GetKeyDown(Key.Backspace)) m_uiManager.Click_Number("C");
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) m_uiManager.ClickOke();
+    }
+
+    /// <summary>The pad key a typed character stands for: any decimal digit of any script, or a minus sign.</summary>
+    private static string? LabelOf(char c)
+    {
+        if (c is '-' or '\u2212') return "-";
+        int digit = CharUnicodeInfo.GetDecimalDigitValue(c);
+        return digit >= 0 ? digit.ToString(CultureInfo.InvariantCulture) : null;
+    }
+
+    private static (Key, string)[] BuildPadKeys()
+    {
+        var keys = new List<(Key, string)>();
+        for (int d = 0; d <= 9; d++)
+        {
+            string label = d.ToString(CultureInfo.InvariantCulture);
+            keys.Add((Key.Digit0 + d, label));
+            keys.Add((Key.Keypad0 + d, label));
+        }
+        keys.Add((Key.Minus, "-"));
+        keys.Add((Key.KeypadMinus, "-"));
+        return [.. keys];
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using VorpexTeacher.Engine.Animation;
+using VorpexTeacher.Engine.Audio;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Quiz;
+
+namespace VorpexTeacher.Game.Scenes.UI;
+
+/// <summary>
+/// The answer panel of a play scene: the question, the three marks, the answer field, the number pad
+/// and confirm button, the clock with its time-out notice, the help buttons with the gift button, and in
+/// story mode the extra notice. It wires every <see cref="UIManager"/> field it creates (and the sound
+/// source and clips); the scene still wires <c>m_character</c>. The panel starts closed.
+/// </summary>
+public static class AnswerPanelBuilder
+{
+    /// <summary>Rows of the number pad, top to bottom.</summary>
+    public static readonly string[][] PadRows = [["1", "2", "3"], ["4", "5", "6"], ["7", "8", "9"], ["-", "0", "C"]];
+
+    private static readonly Vector2 PanelSize = new(1600f, 940f);
+    private static readonly Vector2 KeySize = new(150f, 96f);
+    private static readonly Vector2 KeyGap = new(16f, 14f);
+
+    /// <summary>What the scene, the tests and the autoplay bot reach after the build.</summary>
+    public sealed record BuiltPanel(GameObject Panel, ClockScript Clock, HelpSciprt Help, Button Confirm, IReadOnlyDictionary<string, Button> Keys);
+
+    public static BuiltPanel Build(World world, Transform canvas, UIManager ui, bool storyMode)
+    {
+        var panel = UiKit.Panel(world, "AnswerPanel", canvas, UiKit.Center, Vector2.Zero, PanelSize).Transform;
+        ui.m_panelWhenAnswer = panel.GameObject;
+        ui.m_textQuestion = UiKit.PlacedLabel(world, "Question", panel, UiKit.Top, new Vector2(0f, -40f), new Vector2(1000f, 140f), "", 92f, bold: true);
+        ui.m_toggleList = BuildMarks(world, panel);
+        ui.m_trueSprite = Sprite.Check;
+        ui.m_falseSprite = Sprite.Cross;
+        ui.m_textAnswer = BuildAnswerField(world, panel);
+        var keys = BuildPad(world, panel, ui);
+        var confirm = UiKit.Button(world, "Confirm", panel, UiKit.Top, new Vector2(430f, -560f), new Vector2(280f, 200f), "OK", ui.ClickOke, fontSize: 80f);
+        var help = BuildHelp(world, panel, ui);
+        if (storyMode) ui.m_questionFalse = BuildStoryNotice(world, panel);
+        var clock = BuildClock(world, panel, ui);
+
+        ui.m_audioSource = ui.GetComponent<AudioSource>() ?? ui.GameObject.AddComponent<AudioSource>();
+        ui.m_clipTrue = new AudioClip("answer_right");
+        ui.m_clipFalse = new AudioClip("answer_wrong");
+        panel.GameObject.AddComponent<KeyboardNumberPad>().m_uiManager = ui;
+
+        panel.GameObject.SetActive(false);
+        return new BuiltPanel(panel.GameObject, clock, help, confirm, keys);
+    }
+
+    /// <summary>Three toggles; each toggle's first child's first child is the image that gets the mark.</summary>
+    private static GameObject BuildMarks(World world, Transform panel)
+    {
+        var marks = UiKit.Rect(world, "Marks", panel, UiKit.Top, new Vector2(0f, -195f), new Vector2(400f, 100f));
+        for (int i = 0; i < 3; i++)
+        {
+            var rect = UiKit.Rect(world, $"Mark{i}", marks.Transform, UiKit.Center, new Vector2((i - 1) * 140f, 0f), new Vector2(100f, 100f));
+            var toggle = rect.GameObject.AddComponent<Toggle>();
+            // The marks only show results; taps go through to nothing.
+            toggle.Interactable = false;
+            var background = UiKit.Fill(world, "Background", rect.Transform);
+            UiKit.Image(background, UiKit.Chalk, Sprite.Circle, catchesPointers: false);
+            var mark = UiKit.Image(UiKit.Fill(world, "Mark", background.Transform, 16f), UiKit.Graphite, Sprite.Check, catchesPointers: false);
+            toggle.Checkmark = mark;
+            toggle.SetIsOnWithoutNotify(false);
+        }
+        return marks.GameObject;
+    }
+
+    private static Text BuildAnswerField(World world, Transform panel)
+    {
+        var field = UiKit.Rect(world, "Answer", panel, UiKit.Top, new Vector2(0f, -315f), new Vector2(PadWidth, 110f));
+        UiKit.Image(field, UiKit.Chalk, catchesPointers: false);
+        return UiKit.Label(world, "Text", field.Transform, "", 80f, UiKit.Graphite, bold: true);
+    }
+
+    private static float PadWidth => 3f * KeySize.X + 2f * KeyGap.X;
+
+    private static Dictionary<string, Button> BuildPad(World world, Transform panel, UIManager ui)
+    {
+        var pad = UiKit.Rect(world, "Pad", panel, UiKit.Top, new Vector2(0f, -445f),
+            new Vector2(PadWidth, PadRows.Length * KeySize.Y + (PadRows.Length - 1) * KeyGap.Y)).Transform;
+        var keys = new Dictionary<string, Button>();
+        for (int row = 0; row < PadRows.Length; row++)
+        for (int col = 0; col < PadRows[row].Length; col++)
+        {
+            string label = PadRows[row][col];
+            bool digit = char.IsAsciiDigit(label[0]);
+            var position = new Vector2(col * (KeySize.X + KeyGap.X), -row * (KeySize.Y + KeyGap.Y));
+            keys[label] = UiKit.Button(world, $"Key {label}", pad, UiKit.TopLeft, position, KeySize, label, () => ui.Click_Number(label),
+                digit ? UiKit.Chalk : UiKit.Ink, digit ? UiKit.Graphite : UiKit.Chalk, 60f);
+        }
+        return keys;
+    }
+
+    /// <summary>
+    /// The help column. Children in this order: change question, choose answer, gift, the out-of-tokens
+    /// notice (child 3). Each count sits in a badge on its button, so the count's parent's parent is the button.
+    /// </summary>
+    private static HelpSciprt BuildHelp(World world, Transform panel, UIManager ui)
+    {
+        var column = UiKit.Rect(world, "Help", panel, UiKit.TopLeft, new Vector2(50f, -300f), new Vector2(360f, 600f)).Transform;
+        var help = column.GameObject.AddComponent<HelpSciprt>();
+        help.m_uiManager = ui;
+        help.m_textChangeQuestion = HelpButton(world, column, "ChangeQuestion", 0f, "New question", help.Click_Change_Question);
+        help.m_textChooseAnswer = HelpButton(world, column, "ChooseAnswer", -160f, "Show answer", help.Click_Choose_Answer);
+        help.m_giftObject = UiKit.Button(world, "Gift", column, UiKit.Top, new Vector2(0f, -320f), new Vector2(360f, 130f),
+            "More help: watch a video", help.Click_Reward_Add_Help, UiKit.Pencil, fontSize: 34f).GameObject;
+
+        var notice = UiKit.Panel(world, "NoHelpLeft", column, UiKit.Top, new Vector2(0f, -475f), new Vector2(360f, 120f), UiKit.Wrong);
+        notice.RaycastTarget = false;
+        UiKit.Label(world, "Text", notice.Transform, "No help left", 40f, bold: true);
+        notice.GameObject.AddComponent<GetMoreHelpPopUp>();
+        notice.GameObject.SetActive(false);
+        return help;
+    }
+
+    private static Text HelpButton(World world, Transform column, string name, float y, string label, Action onClick)
+    {
+        var button = UiKit.Button(world, name, column, UiKit.Top, new Vector2(0f, y), new Vector2(360f, 130f), label, onClick, UiKit.Ink, UiKit.Chalk, 42f);
+        var badge = UiKit.Rect(world, "Badge", button.Transform, UiKit.TopRight, new Vector2(22f, 22f), new Vector2(70f, 70f));
+        UiKit.Image(badge, UiKit.Pencil, Sprite.Circle, catchesPointers: false);
+        return UiKit.Label(world, "Count", badge.Transform, "0", 40f, UiKit.Graphite, bold: true);
+    }
+
+    private static GameObject BuildStoryNotice(World world, Transform panel)
+    {
+        var notice = UiKit.Panel(world, "QuestionFalse", panel, UiKit.TopRight, new Vector2(-50f, -240f), new Vector2(420f, 220f), UiKit.Pencil);
+        notice.RaycastTarget = false;
+        UiKit.Label(world, "Text", notice.Transform, "Last one! Get it wrong and the teacher comes for you.", 38f, UiKit.Graphite, margin: 20f, bold: true);
+        notice.GameObject.SetActive(false);
+        return notice.GameObject;
+    }
+
+    /// <summary>The clock face with its animator (warning state "Clock" pulses it red) and, on top of everything, the time-out notice.</summary>
+    private static ClockScript BuildClock(World world, Transform panel, UIManager ui)
+    {
+        var face = UiKit.Panel(world, "Clock", panel, UiKit.TopRight, new Vector2(-50f, -50f), new Vector2(260f, 110f), UiKit.Chalk);
+        face.RaycastTarget = false;
+        var display = UiKit.Label(world, "Time", face.Transform, "00 : 60", 60f, UiKit.Graphite, bold: true);
+        var animator = face.GameObject.AddComponent<Animator>();
+        animator.AddBool("clock");
+        var idle = animator.AddState("Idle");
+        var warning = animator.AddState("Clock", new Pulse { ColorTarget = face, PeakColor = UiKit.Wrong, SizeTarget = face.RectTransform, PeakScale = 1.12f, PeriodSeconds = 1f });
+        animator.AddTransition(idle, warning, new AnimatorCondition("clock", true));
+        animator.AddTransition(warning, idle, new AnimatorCondition("clock", false));
+
+        var timeOut = UiKit.Panel(world, "TimeOut", panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(1100f, 260f), UiKit.Wrong);
+        timeOut.RaycastTarget = false;
+        UiKit.Label(world, "Text", timeOut.Transform, "Time's up!", 120f, bold: true);
+        timeOut.GameObject.SetActive(false);
+
+        var clock = face.GameObject.AddComponent<ClockScript>();
+        clock.m_uiManager = ui;
+        clock.m_Animator_Clock = animator;
+        clock.m_Text_CoutTime = display;
+        clock.m_timeOutObject = timeOut.GameObject;
+        return clock;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Quiz;
+
+namespace VorpexTeacher.Game.Scenes.UI;
+
+/// <summary>The popup shown after a rewarded help grant: what was granted, and a button that closes it.</summary>
+public static class GiftPopupBuilder
+{
+    /// <summary>Drawn above the play interface and the answer panel.</summary>
+    public const int SortOrder = 40;
+
+    /// <summary>The template for <c>m_GiftCanvaseObject</c> of the ad mediator.</summary>
+    public static Template Create() => new("GiftPopup", Build);
+
+    private static GameObject Build(World world, Transform? parent)
+    {
+        var root = UiKit.Canvas(world, "GiftPopup", SortOrder, parent);
+        var popup = root.AddComponent<GiftPopupCanvas>();
+        UiKit.Backdrop(world, "Backdrop", root.Transform);
+        var panel = UiKit.Panel(world, "Panel", root.Transform, UiKit.Center, Vector2.Zero, new Vector2(920f, 540f)).Transform;
+        UiKit.PlacedLabel(world, "Title", panel, UiKit.Top, new Vector2(0f, -50f), new Vector2(820f, 110f), "A gift for you!", 76f, UiKit.Pencil, bold: true);
+        UiKit.PlacedLabel(world, "ChangeQuestion", panel, UiKit.Center, new Vector2(0f, 60f), new Vector2(820f, 80f), "+2  New question", 52f);
+        UiKit.PlacedLabel(world, "ChooseAnswer", panel, UiKit.Center, new Vector2(0f, -20f), new Vector2(820f, 80f), "+1  Show answer", 52f);
+        UiKit.Button(world, "Button", panel, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(360f, 120f), "Thanks!", popup.Exit);
+        return root;
+    }
+}
