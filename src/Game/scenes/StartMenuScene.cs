@@ -2,6 +2,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Data;
 using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Quiz;
+using VorpexTeacher.Game.Scenes.UI;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -26,14 +28,14 @@ public sealed partial class StartMenuScene : ISceneBuilder
 
     public void Build(World world)
     {
-        new GameObject(world, "AdsController").AddComponent<AdsController>();
-        // TODO(lead, at merge): set AdsController.m_GiftCanvaseObject to the gift popup template here.
+        var ads = new GameObject(world, "AdsController").AddComponent<AdsController>();
+        ads.m_GiftCanvaseObject = GiftPopupBuilder.Create();
 
         var data = new GameObject(world, "DataAPIController");
         var model = data.AddComponent<DataBaseModel>();
         data.AddComponent<DataAPIController>().model = model;
 
-        // TODO(lead, at merge): the persistent HelpController object goes here, after the data facade.
+        new GameObject(world, "HelpController").AddComponent<HelpController>();
 
         var settingManagerObject = new GameObject(world, "SettingManager");
         var settingManager = settingManagerObject.AddComponent<SettingManager>();
