@@ -7,7 +7,7 @@ namespace VorpexTeacher.Game.Scenes.School;
 /// <summary>Ceiling lamps: a glowing panel under the ceiling and the point light that lights the room from just below it.</summary>
 internal static class Lamps
 {
-    public static readonly Color WarmWhite = new(1f, 0.95f, 0.86f);
+    private static readonly Color WarmWhite = new(1f, 0.95f, 0.86f);
 
     public static Light Ceiling(World world, Transform parent, float x, float z, float ceilingHeight, float range, float intensity = 1f)
     {
