@@ -1,6 +1,6 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
-using VorpexTeacher.Game.Pursuers;
+using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Tests.Support;
 
 namespace VorpexTeacher.Game.Tests.Pursuers;

@@ -3,7 +3,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Navigation;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Game.Player;
-using VorpexTeacher.Game.Pursuers;
+using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Tests.Support;
 
 namespace VorpexTeacher.Game.Tests.Pursuers;

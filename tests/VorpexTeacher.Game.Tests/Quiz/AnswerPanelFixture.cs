@@ -5,7 +5,7 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
-using VorpexTeacher.Game.Pursuers;
+using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.UI;
 using VorpexTeacher.Game.Tests.Support;

@@ -5,7 +5,7 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Player;
-using VorpexTeacher.Game.Pursuers;
+using VorpexTeacher.Game.GameWorld;
 
 namespace VorpexTeacher.Game.Hud;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
 
-namespace VorpexTeacher.Game.Pursuers;
+namespace VorpexTeacher.Game.GameWorld;
 
 /// <summary>Spins its object about the world's vertical axis at 20 degrees per second of game time.</summary>
 public sealed class AutoRotate : Component

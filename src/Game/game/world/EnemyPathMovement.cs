@@ -2,7 +2,7 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Maths;
 
-namespace VorpexTeacher.Game.Pursuers;
+namespace VorpexTeacher.Game.GameWorld;
 
 /// <summary>
 /// A patrolling enemy on a closed path of points. Each segment takes 1 / <c>m_speed</c> seconds

@@ -4,7 +4,7 @@ using VorpexTeacher.Engine.Maths;
 using VorpexTeacher.Engine.Navigation;
 using VorpexTeacher.Game.Player;
 
-namespace VorpexTeacher.Game.Pursuers;
+namespace VorpexTeacher.Game.GameWorld;
 
 /// <summary>
 /// The teacher, once a failed book has released it. In story mode it walks the school through its
