@@ -42,9 +42,9 @@ internal static class DemoClassroomInterface
 
         BuildJoystick(world, canvas);
 
-        UiKit.PlacedLabel(world, "Hint", canvas, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(900f, 120f),
-            "Walk to a book, look at it and press Take. Answer all three questions before the clock runs out!", 36f,
-            UiKit.Chalk.WithAlpha(0.9f));
+        var hint = UiKit.Panel(world, "Hint", canvas, UiKit.Bottom, new Vector2(0f, 36f), new Vector2(940f, 120f), UiKit.Shade);
+        UiKit.Label(world, "Text", hint.Transform, "Walk to a book, look at it and press Take. Answer all three questions before the clock runs out!",
+            36f, margin: 20f);
     }
 
     public static void BoardWriting(World world, Transform parent, Vector3 position)

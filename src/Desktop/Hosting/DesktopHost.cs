@@ -65,13 +65,22 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>One whole frame: input, world, sound, drawing, present.</summary>
     public void RunFrame(string? screenshotPath = null)
     {
+        Update();
+        Present(_draw, screenshotPath);
+    }
+
+    /// <summary>The frame's work before drawing: input, the world's step, its sounds, and gathering what to draw.</summary>
+    public void Update()
+    {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         SyncScreen();
         _world.Step(Raylib.GetFrameTime());
         Audio.Play();
         Renderer.Collect(_world);
-        Present(_draw, screenshotPath);
     }
+
+    /// <summary>Draws the gathered frame and presents it.</summary>
+    public void Draw() => Present(_draw);
 
     /// <summary>Draws with <paramref name="draw"/> and presents, saving the picture first when asked.</summary>
     public static void Present(Action draw, string? screenshotPath = null)
