@@ -61,7 +61,7 @@ internal static class DesktopApp
             else host.Run(options.Frames, options.ScreenshotPath);
             world.Shutdown();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or WindowUnavailableException)
         {
             Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
             return ExitFailure;

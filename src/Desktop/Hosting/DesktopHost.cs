@@ -16,6 +16,8 @@ internal sealed class DesktopHost : IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
+    private const string NoWindow = "No window could be opened: the game needs a desktop session (X11 or Wayland) with OpenGL 3.3.";
+
     private readonly World _world;
     private readonly RaylibInput _input = new();
     private readonly Action _draw;
@@ -23,11 +25,17 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib)
     {
         _world = world;
+        // Raylib crashes rather than reports when it finds no display server, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException(NoWindow);
         Raylib.SetTraceLogLevel(logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException(NoWindow);
         // Esc belongs to the game (it closes dialogs); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -58,8 +66,10 @@ internal sealed class DesktopHost : IDisposable
         {
             bool last = frame == frameLimit;
             RunFrame(last ? screenshotPath : null);
-            if (last) break;
+            if (last) return;
         }
+        // Closed before a frame limit: draw the last frame once more to save it.
+        if (screenshotPath is not null) Present(_draw, screenshotPath);
     }
 
     /// <summary>One whole frame: input, world, sound, drawing, present.</summary>

@@ -35,7 +35,8 @@ internal sealed class LightingShader : IDisposable
         Shader = Raylib.LoadShaderFromMemory(
             File.ReadAllText(Path.Combine(shaderDirectory, "lit.vs")),
             File.ReadAllText(Path.Combine(shaderDirectory, "lit.fs")));
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile; see raylib's log above.");
+        if (!Raylib.IsShaderValid(Shader))
+            throw new Hosting.WindowUnavailableException("The lighting shader did not compile (it needs OpenGL 3.3); raylib's warnings above say why.");
         _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         _lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
