@@ -41,6 +41,7 @@ internal sealed unsafe class FrameSubmitter : IDisposable
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             _ui.Submit(canvas.Commands);
             Raylib.EndTextureMode();
+            _targets.MakeMipmaps(canvas.Canvas);
         }
 
         Raylib.ClearBackground(frame.HasCamera ? Colors.ToRaylib(frame.Camera.Background) : Color.Black);

@@ -13,9 +13,11 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneCollector(UiPainter painter)
 {
-    /// <summary>Texture pixels along a world canvas's longer side.</summary>
-    private const float WorldCanvasPixels = 512f;
-    private const int MaxWorldCanvasTexture = 2048;
+    // A world canvas gets this many texture pixels per metre of its longer side, within these bounds:
+    // sharp enough to read a blackboard from a desk, small enough for a corridor of door plates.
+    private const float WorldCanvasPixelsPerMetre = 400f;
+    private const float MinWorldCanvasPixels = 512f;
+    private const float MaxWorldCanvasPixels = 2048f;
 
     // The box, plane and sphere meshes are centred like the engine's shapes; the cylinder mesh stands on its base.
     private static readonly Matrix4x4 CylinderOffset = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
@@ -135,13 +137,15 @@ internal sealed class SceneCollector(UiPainter painter)
     private void AddWorldCanvas(Canvas canvas, FrameDrawList frame)
     {
         var root = canvas.RootRect;
-        float longer = MathF.Max(root.Width, root.Height);
         if (root.Width <= 0f || root.Height <= 0f) return;
-        float pixelsPerUnit = WorldCanvasPixels / longer;
+        var scale = canvas.Transform.LossyScale;
+        float longerMetres = MathF.Max(root.Width * MathF.Abs(scale.X), root.Height * MathF.Abs(scale.Y));
+        float longerPixels = Math.Clamp(longerMetres * WorldCanvasPixelsPerMetre, MinWorldCanvasPixels, MaxWorldCanvasPixels);
+        float pixelsPerUnit = longerPixels / MathF.Max(root.Width, root.Height);
         var draw = frame.AddWorldCanvas();
         draw.Canvas = canvas;
-        draw.TextureWidth = Math.Clamp((int)MathF.Ceiling(root.Width * pixelsPerUnit), 1, MaxWorldCanvasTexture);
-        draw.TextureHeight = Math.Clamp((int)MathF.Ceiling(root.Height * pixelsPerUnit), 1, MaxWorldCanvasTexture);
+        draw.TextureWidth = Math.Max(1, (int)MathF.Ceiling(root.Width * pixelsPerUnit));
+        draw.TextureHeight = Math.Max(1, (int)MathF.Ceiling(root.Height * pixelsPerUnit));
         var center = root.Center;
         var local = Matrix4x4.CreateScale(root.Width, 1f, root.Height) * QuadUpright * Matrix4x4.CreateTranslation(center.X, center.Y, 0f);
         draw.Model = GpuSpace.ToGpu(local * canvas.Transform.LocalToWorldMatrix);

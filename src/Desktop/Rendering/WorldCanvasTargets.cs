@@ -4,7 +4,7 @@ using VorpexTeacher.Engine.UI;
 namespace VorpexTeacher.Desktop.Rendering;
 
 /// <summary>The render textures world canvases are drawn into, one per canvas, remade when its size changes and freed when it is gone.</summary>
-internal sealed class WorldCanvasTargets : IDisposable
+internal sealed unsafe class WorldCanvasTargets : IDisposable
 {
     private readonly Dictionary<Canvas, Target> _targets = [];
     private readonly List<Canvas> _stale = [];
@@ -19,9 +19,23 @@ internal sealed class WorldCanvasTargets : IDisposable
         }
         if (target is not null) Raylib.UnloadRenderTexture(target.Texture);
         var texture = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-        _targets[canvas] = new Target(texture) { LastUsed = _frame };
+                _targets[canvas] = new Target(texture) { LastUsed = _frame };
         return texture;
+    }
+
+    /// <summary>
+    /// Remakes the smaller copies of a canvas's texture after drawing into it. Seen from across the
+    /// room a number plate shrinks to a few pixels, and without them "101" shimmers into "102".
+    /// </summary>
+    public void MakeMipmaps(Canvas canvas)
+    {
+        var target = _targets[canvas];
+        var texture = target.Texture.Texture;
+        Raylib.GenTextureMipmaps(&texture);
+        if (target.Filtered) return;
+        // Raylib only filters between mipmap levels once it knows the texture has them.
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        target.Filtered = true;
     }
 
     /// <summary>Frees the textures of canvases not drawn this frame.</summary>
@@ -49,5 +63,7 @@ internal sealed class WorldCanvasTargets : IDisposable
         public RenderTexture2D Texture { get; } = texture;
 
         public long LastUsed { get; set; }
+
+        public bool Filtered { get; set; }
     }
 }

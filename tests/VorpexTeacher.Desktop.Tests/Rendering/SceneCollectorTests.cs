@@ -120,7 +120,8 @@ public sealed class SceneCollectorTests
 
         Assert.Equal(1, _frame.WorldCanvasCount);
         var plate = _frame.WorldCanvas(0);
-        Assert.Equal((512, 256), (plate.TextureWidth, plate.TextureHeight));
+        // Two metres wide: 400 texture pixels a metre.
+        Assert.Equal((800, 400), (plate.TextureWidth, plate.TextureHeight));
         Assert.Single(plate.Commands.Commands, c => c.Kind == UiCommandKind.TextLine);
         Assert.Empty(_frame.Overlay.Commands);
         // The unit plane's corner at u = 0, v = 1 (x = -0.5, z = +0.5) is where the canvas's top-left lies.
