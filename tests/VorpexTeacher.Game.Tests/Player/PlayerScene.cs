@@ -8,8 +8,8 @@ namespace VorpexTeacher.Game.Tests.Player;
 
 /// <summary>
 /// The smallest play scene the player record runs in: the record on a body with its camera and joystick,
-/// its counter text, the win panel (hidden), the teacher, and one room whose "Door" has the exit-door
-/// marker (hidden) as child 2.
+/// the OK button with its label and the notice panel, its counter text, the win panel (hidden), the
+/// teacher, and one room whose "Door" has the exit-door marker (hidden) as child 2.
 /// </summary>
 internal sealed class PlayerScene
 {
@@ -23,6 +23,9 @@ internal sealed class PlayerScene
         var joystick = new GameObject(world, "Joystick");
         joystick.AddComponent<RectTransform>();
         Player.variableJoystick = joystick.AddComponent<Joystick>();
+        Player.m_btnOke = new GameObject(world, "OkButton");
+        new GameObject(world, "Text", Player.m_btnOke.Transform).AddComponent<Text>();
+        Player.panelNoti = new GameObject(world, "NoticePanel");
 
         Player.m_textShowBookTake = new GameObject(world, "BookCounter").AddComponent<Text>();
         Player.m_panelWinGame = new GameObject(world, "WinPanel");

@@ -1,0 +1,75 @@
+using VorpexTeacher.Desktop.Bench;
+using VorpexTeacher.Desktop.Hosting;
+using VorpexTeacher.Desktop.Options;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Diagnostics;
+
+namespace VorpexTeacher.Desktop;
+
+/// <summary>Reads the command line and the settings, builds the world and runs it in a window (or measures it).</summary>
+internal static class DesktopApp
+{
+    public const int ExitUsage = 2;
+    public const int ExitFailure = 1;
+
+    public static int Run(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        string dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
+        Game.Settings.GameSettings settings;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            settings = options.ApplyTo(SettingsFile.Load(dataDirectory));
+        }
+        catch (Exception e) when (e is SettingsFileException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
+            return ExitUsage;
+        }
+
+        var world = new World(new WorldOptions { RethrowExceptions = false });
+        if (options.Log) world.Log.Sink = WriteLogLine;
+        DesktopServices.Register(world, settings, dataDirectory);
+        SceneCatalog.Register(world);
+        int scene = options.Scene ?? SceneCatalog.DefaultScene;
+        if (!world.Scenes.IsRegistered(scene))
+        {
+            string known = string.Join(", ", world.Scenes.Registered.Select(s => $"{s.BuildIndex} ({s.Name})"));
+            Console.Error.WriteLine($"VorpexTeacher: there is no scene {scene}; the scenes are {known}.");
+            return ExitUsage;
+        }
+
+        try
+        {
+            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log);
+            world.Start(scene);
+            if (options.Bench) FrameBenchmark.Run(host, world, options.Frames ?? FrameBenchmark.DefaultFrames);
+            else host.Run(options.Frames, options.ScreenshotPath);
+            world.Shutdown();
+        }
+        catch (Exception e) when (e is IOException or WindowUnavailableException)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
+            return ExitFailure;
+        }
+        if (world.ExceptionCount > 0 && !options.Log)
+            Console.Error.WriteLine($"VorpexTeacher: {world.ExceptionCount} errors were logged and played through; run with --log to see them.");
+        return 0;
+    }
+
+    private static void WriteLogLine(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");
+}

@@ -1,0 +1,35 @@
+using Raylib_cs;
+using VorpexTeacher.Engine.Input;
+
+namespace VorpexTeacher.Desktop.Input;
+
+/// <summary>
+/// The engine's keys and the physical keys they are read from. Raylib names keys by their place on a
+/// US layout, as the engine does, so WASD stays where it is on any layout; typed text comes separately.
+/// </summary>
+internal static class KeyMap
+{
+    public static readonly (Key Key, KeyboardKey Physical)[] Keys = Build();
+
+    private static (Key, KeyboardKey)[] Build()
+    {
+        var keys = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) keys.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++)
+        {
+            keys.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+            keys.Add((Key.Keypad0 + i, KeyboardKey.Kp0 + i));
+        }
+        keys.AddRange([
+            (Key.Minus, KeyboardKey.Minus), (Key.KeypadMinus, KeyboardKey.KpSubtract),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete),
+            (Key.Enter, KeyboardKey.Enter), (Key.KeypadEnter, KeyboardKey.KpEnter),
+            (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Tab, KeyboardKey.Tab),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        ]);
+        return [.. keys];
+    }
+}

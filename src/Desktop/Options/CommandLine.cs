@@ -1,0 +1,130 @@
+using System.Globalization;
+using VorpexTeacher.Game.Settings;
+
+namespace VorpexTeacher.Desktop.Options;
+
+/// <summary>Reads the game's command line. Options take their value as the next word or after '='; a repeated option's last value wins.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: VorpexTeacher [options]
+
+          --help               show this text and exit
+          --scene N            start in scene N (build index)
+          --frames N           quit after N frames
+          --screenshot FILE    save the last frame drawn as a PNG file
+          --fullscreen         start in borderless fullscreen (F11 toggles it)
+          --data-dir DIR       keep preferences, data and settings.json in DIR
+          --ads house|off      show the game's house ads, or no ads at all
+          --log                copy the debug log to standard error
+          --bench              print frame-time figures for the scene (with --frames N, over N frames)
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            string? error = null;
+            switch (name)
+            {
+                case "--help" or "-h":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { ShowHelp = true };
+                    break;
+                case "--fullscreen":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { Fullscreen = true };
+                    break;
+                case "--log":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { Log = true };
+                    break;
+                case "--bench":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { Bench = true };
+                    break;
+                case "--scene":
+                    if (TakeValue(args, ref i, name, inlineValue, out var scene, out error))
+                    {
+                        if (TryParseCount(scene, 0, out int index)) options = options with { Scene = index };
+                        else error = $"{name} needs a scene number (0 or more), not '{scene}'.";
+                    }
+                    break;
+                case "--frames":
+                    if (TakeValue(args, ref i, name, inlineValue, out var frames, out error))
+                    {
+                        if (TryParseCount(frames, 1, out int count)) options = options with { Frames = count };
+                        else error = $"{name} needs a number of frames (1 or more), not '{frames}'.";
+                    }
+                    break;
+                case "--screenshot":
+                    if (TakeValue(args, ref i, name, inlineValue, out var file, out error)) options = options with { ScreenshotPath = file };
+                    break;
+                case "--data-dir":
+                    if (TakeValue(args, ref i, name, inlineValue, out var dir, out error)) options = options with { DataDirectory = dir };
+                    break;
+                case "--ads":
+                    if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))
+                    {
+                        if (TryParseAdMode(mode, out var adMode)) options = options with { Ads = adMode };
+                        else error = $"{name} is 'house' or 'off', not '{mode}'.";
+                    }
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    break;
+            }
+            if (error is not null) return CommandLineResult.Failure(error);
+        }
+        return CommandLineResult.Success(options);
+    }
+
+    private static bool IsFlag(string name, string? inlineValue, out string? error)
+    {
+        error = inlineValue is null ? null : $"{name} takes no value.";
+        return error is null;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string? error)
+    {
+        error = null;
+        if (inlineValue is not null)
+        {
+            value = inlineValue;
+        }
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        else
+        {
+            value = "";
+            error = $"{name} needs a value.";
+            return false;
+        }
+        if (value.Length == 0)
+        {
+            error = $"{name} needs a value.";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TryParseCount(string text, int minimum, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= minimum;
+
+    private static bool TryParseAdMode(string text, out AdMode mode)
+    {
+        // Only the two words the usage names; Enum.TryParse would also take numbers.
+        bool known = text.Equals("house", StringComparison.OrdinalIgnoreCase) || text.Equals("off", StringComparison.OrdinalIgnoreCase);
+        mode = text.Equals("off", StringComparison.OrdinalIgnoreCase) ? AdMode.Off : AdMode.House;
+        return known;
+    }
+}

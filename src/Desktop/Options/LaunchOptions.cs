@@ -1,0 +1,34 @@
+using VorpexTeacher.Game.Settings;
+
+namespace VorpexTeacher.Desktop.Options;
+
+/// <summary>What the command line asked for. Unset values fall back to the settings file, then to the defaults.</summary>
+internal sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The build index of the first scene; null starts the default one.</summary>
+    public int? Scene { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame drawn, as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public AdMode? Ads { get; init; }
+
+    /// <summary>Copy the debug log to standard error.</summary>
+    public bool Log { get; init; }
+
+    /// <summary>Measure frame times instead of playing.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>The command line's overrides laid over <paramref name="settings"/>.</summary>
+    public GameSettings ApplyTo(GameSettings settings) =>
+        Ads is { } mode ? settings with { Ads = settings.Ads with { Mode = mode } } : settings;
+}

@@ -1,0 +1,23 @@
+namespace VorpexTeacher.Desktop.Rendering.Interface;
+
+/// <summary>The characters the fonts are rasterised with: everything the game writes, the arithmetic signs included.</summary>
+internal static class ShownCharacters
+{
+    /// <summary>Characters below this code have a slot in the advance tables.</summary>
+    public const int TableSize = 0x2800;
+
+    public static int[] Codepoints()
+    {
+        var codepoints = new List<int>();
+        AddRange(codepoints, 0x20, 0x7E);   // ASCII
+        AddRange(codepoints, 0xA0, 0xFF);   // Latin-1, × and ÷ among them
+        AddRange(codepoints, 0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
+        codepoints.AddRange([0x2030, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2264, 0x2265, 0x2713, 0x2717, 0x2605]);
+        return [.. codepoints];
+    }
+
+    private static void AddRange(List<int> into, int first, int last)
+    {
+        for (int c = first; c <= last; c++) into.Add(c);
+    }
+}

@@ -1,0 +1,58 @@
+namespace VorpexTeacher.Desktop.Rendering.Interface;
+
+/// <summary>Breaks a text into lines: at each newline, and, when wrapping, at the last space before a line would be too wide (a word wider than the line is cut).</summary>
+internal static class TextLayout
+{
+    public static void Layout(string text, float maxWidth, bool wrap, IGlyphMetrics metrics, List<TextLine> lines)
+    {
+        lines.Clear();
+        int lineStart = 0;
+        int lastSpace = -1;
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\n')
+            {
+                Emit(text, lineStart, i, metrics, lines);
+                lineStart = i + 1;
+                lastSpace = -1;
+                width = 0f;
+                continue;
+            }
+            float advance = metrics.Advance(c);
+            if (wrap && c != ' ' && i > lineStart && width + advance > maxWidth)
+            {
+                if (lastSpace > lineStart)
+                {
+                    Emit(text, lineStart, lastSpace, metrics, lines);
+                    lineStart = lastSpace + 1;
+                    while (lineStart < i && text[lineStart] == ' ') lineStart++;
+                }
+                else
+                {
+                    Emit(text, lineStart, i, metrics, lines);
+                    lineStart = i;
+                }
+                lastSpace = -1;
+                width = Measure(text, lineStart, i, metrics);
+            }
+            if (c == ' ') lastSpace = i;
+            width += advance;
+        }
+        Emit(text, lineStart, text.Length, metrics, lines);
+    }
+
+    public static float Measure(string text, int start, int end, IGlyphMetrics metrics)
+    {
+        float width = 0f;
+        for (int i = start; i < end; i++) width += metrics.Advance(text[i]);
+        return width;
+    }
+
+    private static void Emit(string text, int start, int end, IGlyphMetrics metrics, List<TextLine> lines)
+    {
+        while (end > start && text[end - 1] is ' ' or '\r') end--;
+        lines.Add(new TextLine(start, end - start, Measure(text, start, end, metrics)));
+    }
+}

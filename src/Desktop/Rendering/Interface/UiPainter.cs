@@ -1,0 +1,124 @@
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.UI;
+using EngineColor = VorpexTeacher.Engine.Rendering.Color;
+
+namespace VorpexTeacher.Desktop.Rendering.Interface;
+
+/// <summary>
+/// Turns one canvas into drawing steps: elements in hierarchy order, inactive objects and disabled
+/// graphics skipped, a control's state tint applied to its target graphic, text laid out at the pixel
+/// size it will be drawn at. A canvas nested in another is left to its own turn in the drawing order.
+/// </summary>
+internal sealed class UiPainter(IFontSource fonts)
+{
+    /// <summary>The smallest and largest pixel sizes text is rasterised at; larger text would need huge atlases.</summary>
+    public const int MinFontPixels = 4;
+    public const int MaxFontPixels = 256;
+
+    private readonly Dictionary<Graphic, EngineColor> _tints = [];
+    private readonly List<TextLine> _lines = [];
+    private UiTarget _target;
+    private UiDrawList _into = null!;
+
+    public void Paint(Canvas canvas, UiTarget target, UiDrawList into)
+    {
+        _target = target;
+        _into = into;
+        _tints.Clear();
+        CollectTints(canvas.GameObject, isRoot: true);
+        Visit(canvas.GameObject, canvas.RootRect, isRoot: true);
+    }
+
+    private static bool IsOwnCanvas(GameObject obj, bool isRoot) => !isRoot && obj.GetComponent<Canvas>() is { Enabled: true };
+
+    private void CollectTints(GameObject obj, bool isRoot)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed || IsOwnCanvas(obj, isRoot)) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Selectable { Enabled: true, TargetGraphic: { } graphic } control)
+                _tints[graphic] = _tints.TryGetValue(graphic, out var tint) ? tint.Multiply(control.StateTint) : control.StateTint;
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectTints(children[i].GameObject, isRoot: false);
+    }
+
+    private void Visit(GameObject obj, UiRect rect, bool isRoot)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed || IsOwnCanvas(obj, isRoot)) return;
+        if (!isRoot) rect = obj.GetComponent<RectTransform>()?.Place(rect) ?? default;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image:
+                    PaintImage(image, rect);
+                    break;
+                case Text { Enabled: true } text:
+                    PaintText(text, rect);
+                    break;
+            }
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, rect, isRoot: false);
+    }
+
+    private Raylib_cs.Color ColorOf(Graphic graphic)
+    {
+        var color = _tints.TryGetValue(graphic, out var tint) ? graphic.Color.Multiply(tint) : graphic.Color;
+        return Colors.ToRaylib(color);
+    }
+
+    private void PaintImage(Image image, UiRect rect)
+    {
+        var color = ColorOf(image);
+        if (color.A == 0 || image.FillAmount <= 0f) return;
+        var (x, y, w, h) = _target.ToPixels(rect);
+        if (w <= 0f || h <= 0f) return;
+        bool clipped = image.FillAmount < 1f;
+        if (clipped) _into.Add(new UiCommand(UiCommandKind.BeginClip, x, y, w * image.FillAmount, h, color));
+        var sprite = image.Sprite ?? Sprite.Rectangle;
+        _into.Add(sprite.Texture is { } texture
+            ? new UiCommand(UiCommandKind.Picture, x, y, w, h, color, Text: texture, PreserveAspect: image.PreserveAspect)
+            : new UiCommand(UiCommandKind.Shape, x, y, w, h, color, sprite.Shape));
+        if (clipped) _into.Add(new UiCommand(UiCommandKind.EndClip, x, y, w, h, color));
+    }
+
+    private void PaintText(Text text, UiRect rect)
+    {
+        string content = text.Content;
+        var color = ColorOf(text);
+        if (content.Length == 0 || color.A == 0) return;
+        var (x, y, w, h) = _target.ToPixels(rect);
+        var key = new FontKey(text.Bold, Math.Clamp((int)MathF.Round(text.FontSize * _target.Scale), MinFontPixels, MaxFontPixels));
+        var metrics = fonts.Metrics(key);
+        TextLayout.Layout(content, w, text.Wrap, metrics, _lines);
+
+        float lineHeight = metrics.LineHeight;
+        float blockHeight = _lines.Count * lineHeight;
+        float top = text.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => y,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => y + h - blockHeight,
+            _ => y + (h - blockHeight) * 0.5f,
+        };
+        float across = text.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 1f,
+            _ => 0.5f,
+        };
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            if (line.Length == 0) continue;
+            // Whole pixels keep the glyphs as sharp as the atlas they were rasterised into.
+            float lineX = MathF.Round(x + (w - line.Width) * across);
+            float lineY = MathF.Round(top + i * lineHeight);
+            _into.Add(new UiCommand(UiCommandKind.TextLine, lineX, lineY, line.Width, lineHeight, color,
+                Text: content, TextStart: line.Start, TextLength: line.Length, Font: key));
+        }
+    }
+}

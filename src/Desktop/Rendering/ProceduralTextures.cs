@@ -1,0 +1,117 @@
+namespace VorpexTeacher.Desktop.Rendering;
+
+/// <summary>
+/// The school's surfaces painted in code, so the game ships no texture files: RGBA pixels, rows from
+/// the top, each texture tiling seamlessly. A material names one of <see cref="Names"/>; its colour
+/// tints it, so white keeps the painted colours.
+/// </summary>
+internal static class ProceduralTextures
+{
+    public const string FloorTiles = "floor_tiles";
+    public const string Wood = "wood";
+    public const string Chalkboard = "chalkboard";
+    public const string Wall = "wall";
+    public const string CeilingTiles = "ceiling_tiles";
+
+    public static readonly string[] Names = [FloorTiles, Wood, Chalkboard, Wall, CeilingTiles];
+
+    /// <summary>The pixels of the named texture, or null when the name is not one of these.</summary>
+    public static (byte[] Pixels, int Width, int Height)? Paint(string name) => name switch
+    {
+        FloorTiles => Draw(256, 256, FloorTile),
+        Wood => Draw(256, 256, WoodPlanks),
+        Chalkboard => Draw(512, 256, Board),
+        Wall => Draw(256, 256, Plaster),
+        CeilingTiles => Draw(256, 256, Ceiling),
+        _ => null,
+    };
+
+    private static (byte[], int, int) Draw(int width, int height, Func<int, int, int, int, (float R, float G, float B)> shade)
+    {
+        var pixels = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+        {
+            var (r, g, b) = shade(x, y, width, height);
+            int i = (y * width + x) * 4;
+            pixels[i] = ToByte(r);
+            pixels[i + 1] = ToByte(g);
+            pixels[i + 2] = ToByte(b);
+            pixels[i + 3] = 255;
+        }
+        return (pixels, width, height);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    /// <summary>Two by two tiles of alternating cream and sand with grey grout.</summary>
+    private static (float, float, float) FloorTile(int x, int y, int w, int h)
+    {
+        int tile = w / 2;
+        int tx = x % tile, ty = y % tile;
+        bool grout = tx < 3 || ty < 3;
+        float n = Noise(x, y, 8, w) * 0.06f + Noise(x, y, 2, w) * 0.03f;
+        if (grout) return (0.55f + n, 0.55f + n, 0.53f + n);
+        bool dark = (x / tile + y / tile) % 2 == 1;
+        return dark ? (0.72f + n, 0.66f + n, 0.56f + n) : (0.90f + n, 0.87f + n, 0.80f + n);
+    }
+
+    /// <summary>Four planks running along x, with grain and a darker seam.</summary>
+    private static (float, float, float) WoodPlanks(int x, int y, int w, int h)
+    {
+        int plank = h / 4;
+        int row = y / plank;
+        int py = y % plank;
+        float grain = MathF.Sin((x * 0.09f + Noise(x, y + row * 97, 16, w) * 6f + row * 1.7f) * 2.2f) * 0.5f + 0.5f;
+        float tone = 0.05f * (row % 2) + Noise(x, y, 4, w) * 0.05f;
+        float r = 0.62f - grain * 0.10f - tone, g = 0.43f - grain * 0.08f - tone, b = 0.26f - grain * 0.05f - tone;
+        if (py < 2) return (r * 0.6f, g * 0.6f, b * 0.6f);
+        return (r, g, b);
+    }
+
+    /// <summary>Slate green with faint wiped chalk.</summary>
+    private static (float, float, float) Board(int x, int y, int w, int h)
+    {
+        float smudge = MathF.Max(0f, Noise(x, y, 32, w) - 0.55f) * 0.25f + Noise(x, y, 4, w) * 0.025f;
+        return (0.13f + smudge, 0.27f + smudge, 0.21f + smudge);
+    }
+
+    /// <summary>Off-white plaster, barely mottled.</summary>
+    private static (float, float, float) Plaster(int x, int y, int w, int h)
+    {
+        float n = Noise(x, y, 16, w) * 0.05f + Noise(x, y, 3, w) * 0.03f;
+        return (0.86f + n, 0.84f + n, 0.78f + n);
+    }
+
+    /// <summary>Square acoustic panels in a light grid.</summary>
+    private static (float, float, float) Ceiling(int x, int y, int w, int h)
+    {
+        int tile = w / 2;
+        bool frame = x % tile < 4 || y % tile < 4;
+        float pits = Noise(x, y, 1, w) > 0.82f ? -0.08f : 0f;
+        return frame ? (0.80f, 0.80f, 0.80f) : (0.93f + pits, 0.93f + pits, 0.91f + pits);
+    }
+
+    /// <summary>Smooth value noise in [0, 1] that repeats every <paramref name="period"/> pixels, so the textures tile.</summary>
+    private static float Noise(int x, int y, int cell, int period)
+    {
+        int cells = Math.Max(1, period / cell);
+        float fx = (float)x / cell, fy = (float)y / cell;
+        int x0 = (int)fx, y0 = (int)fy;
+        float sx = Smooth(fx - x0), sy = Smooth(fy - y0);
+        float a = Hash(x0 % cells, y0 % cells), b = Hash((x0 + 1) % cells, y0 % cells);
+        float c = Hash(x0 % cells, (y0 + 1) % cells), d = Hash((x0 + 1) % cells, (y0 + 1) % cells);
+        return Lerp(Lerp(a, b, sx), Lerp(c, d, sx), sy);
+    }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    private static float Hash(int x, int y)
+    {
+        uint h = (uint)(x * 374761393 + y * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using VorpexTeacher.Desktop.Rendering.Interface;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Rendering;
+using VorpexTeacher.Engine.UI;
+
+namespace VorpexTeacher.Desktop.Rendering;
+
+/// <summary>
+/// Walks the world after its frame and fills a <see cref="FrameDrawList"/>: the loaded scene's first
+/// enabled camera, every active object's enabled mesh and light (kept objects included), the world
+/// canvases and the screen canvases in drawing order. It calls no graphics API, so it runs headless.
+/// </summary>
+internal sealed class SceneCollector(UiPainter painter)
+{
+    // A world canvas gets this many texture pixels per metre of its longer side, within these bounds:
+    // sharp enough to read a blackboard from a desk, small enough for a corridor of door plates.
+    private const float WorldCanvasPixelsPerMetre = 400f;
+    private const float MinWorldCanvasPixels = 512f;
+    private const float MaxWorldCanvasPixels = 2048f;
+
+    // The box, plane and sphere meshes are centred like the engine's shapes; the cylinder mesh stands on its base.
+    private static readonly Matrix4x4 CylinderOffset = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+
+    // Lays the unit plane (facing +y, texture v along +z) upright, facing -z, with v up the canvas.
+    private static readonly Matrix4x4 QuadUpright = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
+
+    private readonly float[] _lightDistances = new float[FrameDrawList.MaxLights];
+    private Camera? _camera;
+
+    public void Collect(World world, FrameDrawList frame)
+    {
+        frame.Clear();
+        _camera = null;
+        FindCamera(world.Scenes.ActiveScene.RootObjects);
+        if (_camera is { } camera)
+        {
+            frame.HasCamera = true;
+            var screen = world.Screen;
+            frame.Camera = new CameraView(
+                GpuSpace.View(camera.Transform.Position, camera.Transform.Rotation),
+                GpuSpace.Projection(camera.FieldOfView, (float)screen.Width / screen.Height, camera.NearClip, camera.FarClip),
+                GpuSpace.ToGpu(camera.Transform.Position),
+                camera.Background,
+                camera.FogColor,
+                camera.FogStart,
+                camera.FogEnd);
+            CollectObjects(world.Scenes.PersistentScene.RootObjects, frame);
+            CollectObjects(world.Scenes.ActiveScene.RootObjects, frame);
+        }
+        CollectCanvases(world, frame);
+    }
+
+    private void FindCamera(IReadOnlyList<GameObject> roots)
+    {
+        for (int i = 0; i < roots.Count && _camera is null; i++) FindCamera(roots[i]);
+    }
+
+    private void FindCamera(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (int c = 0; c < components.Count && _camera is null; c++)
+            if (components[c] is Camera { Enabled: true } camera) _camera = camera;
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count && _camera is null; c++) FindCamera(children[c].GameObject);
+    }
+
+    private void CollectObjects(IReadOnlyList<GameObject> roots, FrameDrawList frame)
+    {
+        for (int i = 0; i < roots.Count; i++) CollectObject(roots[i], frame);
+    }
+
+    private void CollectObject(GameObject obj, FrameDrawList frame)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { Enabled: true } mesh:
+                    AddMesh(mesh, frame);
+                    break;
+                case Light { Enabled: true } light:
+                    AddLight(light, frame);
+                    break;
+            }
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectObject(children[i].GameObject, frame);
+    }
+
+    private static void AddMesh(MeshRenderer mesh, FrameDrawList frame)
+    {
+        var world = mesh.Transform.LocalToWorldMatrix;
+        if (mesh.Shape == PrimitiveShape.Cylinder) world = CylinderOffset * world;
+        var draw = new MeshDraw(mesh.Shape, GpuSpace.ToGpu(world), mesh.Material);
+        (mesh.Material.Color.A < 1f ? frame.Transparent : frame.Opaque).Add(draw);
+    }
+
+    /// <summary>Keeps the lights nearest the camera, nearest first, so a long corridor's far lamps drop out rather than random ones.</summary>
+    private void AddLight(Light light, FrameDrawList frame)
+    {
+        if (light.Intensity <= 0f || light.Range <= 0f) return;
+        var position = GpuSpace.ToGpu(light.Transform.Position);
+        float distance = Vector3.DistanceSquared(position, frame.Camera.EyePosition);
+        int count = frame.LightCount;
+        if (count == FrameDrawList.MaxLights && distance >= _lightDistances[count - 1]) return;
+        int slot = Math.Min(count, FrameDrawList.MaxLights - 1);
+        while (slot > 0 && _lightDistances[slot - 1] > distance)
+        {
+            frame.Lights[slot] = frame.Lights[slot - 1];
+            _lightDistances[slot] = _lightDistances[slot - 1];
+            slot--;
+        }
+        var c = light.Color;
+        frame.Lights[slot] = new LightDraw(position, new Vector3(c.R, c.G, c.B) * light.Intensity, light.Range);
+        _lightDistances[slot] = distance;
+        frame.LightCount = Math.Min(count + 1, FrameDrawList.MaxLights);
+    }
+
+    private void CollectCanvases(World world, FrameDrawList frame)
+    {
+        var canvases = world.Ui.Canvases;
+        float screenHeight = world.Screen.Height;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
+                painter.Paint(canvas, new UiTarget(canvas.ScaleFactor, 0f, 0f, screenHeight), frame.Overlay);
+            else if (frame.HasCamera)
+                AddWorldCanvas(canvas, frame);
+        }
+    }
+
+    private void AddWorldCanvas(Canvas canvas, FrameDrawList frame)
+    {
+        var root = canvas.RootRect;
+        if (root.Width <= 0f || root.Height <= 0f) return;
+        var scale = canvas.Transform.LossyScale;
+        float longerMetres = MathF.Max(root.Width * MathF.Abs(scale.X), root.Height * MathF.Abs(scale.Y));
+        float longerPixels = Math.Clamp(longerMetres * WorldCanvasPixelsPerMetre, MinWorldCanvasPixels, MaxWorldCanvasPixels);
+        float pixelsPerUnit = longerPixels / MathF.Max(root.Width, root.Height);
+        var draw = frame.AddWorldCanvas();
+        draw.Canvas = canvas;
+        draw.TextureWidth = Math.Max(1, (int)MathF.Ceiling(root.Width * pixelsPerUnit));
+        draw.TextureHeight = Math.Max(1, (int)MathF.Ceiling(root.Height * pixelsPerUnit));
+        var center = root.Center;
+        var local = Matrix4x4.CreateScale(root.Width, 1f, root.Height) * QuadUpright * Matrix4x4.CreateTranslation(center.X, center.Y, 0f);
+        draw.Model = GpuSpace.ToGpu(local * canvas.Transform.LocalToWorldMatrix);
+        painter.Paint(canvas, new UiTarget(pixelsPerUnit, root.X, root.Y, draw.TextureHeight), draw.Commands);
+    }
+}

@@ -1,0 +1,52 @@
+#version 330
+
+#define MAX_LIGHTS 16
+
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+
+uniform int lightCount;
+uniform vec3 lightPosition[MAX_LIGHTS];
+uniform vec3 lightColor[MAX_LIGHTS];
+uniform float lightRange[MAX_LIGHTS];
+uniform vec3 ambientSky;
+uniform vec3 ambientGround;
+uniform vec3 viewPosition;
+uniform vec3 fogColor;
+uniform vec2 fogRange;
+uniform int unlit;
+
+out vec4 finalColor;
+
+void main()
+{
+    vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
+    // Cut-out texels (around a number plate's text) must not write depth over what lies behind.
+    if (surface.a < 0.02) discard;
+
+    vec3 toEye = viewPosition - fragPosition;
+    vec3 color = surface.rgb;
+    if (unlit == 0)
+    {
+        vec3 n = normalize(fragNormal);
+        // A one-sided plane seen from behind is lit as if seen from the front.
+        if (dot(n, toEye) < 0.0) n = -n;
+        vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+        for (int i = 0; i < lightCount; i++)
+        {
+            vec3 toLight = lightPosition[i] - fragPosition;
+            float distance = length(toLight);
+            float falloff = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
+            float diffuse = max(dot(n, toLight / max(distance, 0.0001)), 0.0);
+            light += lightColor[i] * diffuse * falloff * falloff;
+        }
+        color *= light;
+    }
+
+    float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+    finalColor = vec4(mix(color, fogColor, fog), surface.a);
+}

@@ -1,0 +1,56 @@
+using VorpexTeacher.Desktop.Options;
+using VorpexTeacher.Game.Settings;
+
+namespace VorpexTeacher.Desktop.Tests.Options;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var options = Parse("--scene", "2", "--frames=30", "--screenshot", "shot.png", "--fullscreen", "--data-dir=saves", "--ads", "OFF", "--log", "--bench");
+        Assert.Equal(new LaunchOptions
+        {
+            Scene = 2, Frames = 30, ScreenshotPath = "shot.png", Fullscreen = true, DataDirectory = "saves", Ads = AdMode.Off, Log = true, Bench = true,
+        }, options);
+        Assert.Equal(new LaunchOptions(), Parse());
+        Assert.True(Parse("-h").ShowHelp);
+        Assert.Equal(5, Parse("--scene", "1", "--scene", "5").Scene);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--sound'", "--sound")]
+    [InlineData("Unknown option 'play'", "play")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene needs a value", "--scene", "--log")]
+    [InlineData("--scene needs a scene number (0 or more), not '-1'", "--scene=-1")]
+    [InlineData("--scene needs a scene number (0 or more), not 'two'", "--scene", "two")]
+    [InlineData("--frames needs a number of frames (1 or more), not '0'", "--frames", "0")]
+    [InlineData("--frames needs a number of frames (1 or more), not '99999999999'", "--frames", "99999999999")]
+    [InlineData("--frames needs a number of frames (1 or more), not '+5'", "--frames", "+5")]
+    [InlineData("--ads is 'house' or 'off', not '1'", "--ads", "1")]
+    [InlineData("--screenshot needs a value", "--screenshot=")]
+    [InlineData("--log takes no value", "--log=yes")]
+    public void Malformed_command_lines_are_refused_with_a_reason(string reason, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.Options);
+        Assert.StartsWith(reason, result.Error);
+    }
+
+    [Fact]
+    public void The_command_line_overrides_only_what_it_names()
+    {
+        var fromFile = new GameSettings { Ads = new AdSettings { Mode = AdMode.Off, LoadDelaySeconds = 5f } };
+        Assert.Same(fromFile, Parse().ApplyTo(fromFile));
+        var applied = Parse("--ads", "house").ApplyTo(fromFile);
+        Assert.Equal(fromFile.Ads with { Mode = AdMode.House }, applied.Ads);
+    }
+
+    private static LaunchOptions Parse(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.Error);
+        return result.Options!;
+    }
+}

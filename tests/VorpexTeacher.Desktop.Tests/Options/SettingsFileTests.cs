@@ -1,0 +1,46 @@
+using VorpexTeacher.Desktop.Options;
+using VorpexTeacher.Game.Settings;
+
+namespace VorpexTeacher.Desktop.Tests.Options;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vorpex-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Without_a_file_the_defaults_hold()
+    {
+        Assert.Equal(new GameSettings(), SettingsFile.Load(_folder));
+    }
+
+    [Fact]
+    public void A_file_replaces_only_the_members_it_names()
+    {
+        Write("""
+            // Comments and any case are fine.
+            { "ads": { "mode": "off", "LoadDelaySeconds": 0.5 }, "remoteConfig": { "serverAddress": "https://config.example.org" }, }
+            """);
+        var settings = SettingsFile.Load(_folder);
+        var defaults = new GameSettings();
+        Assert.Equal(defaults.Ads with { Mode = AdMode.Off, LoadDelaySeconds = 0.5f }, settings.Ads);
+        Assert.Equal(defaults.RemoteConfig with { ServerAddress = "https://config.example.org" }, settings.RemoteConfig);
+        Assert.Equal(defaults.Store, settings.Store);
+    }
+
+    [Theory]
+    [InlineData("""{ "ads": { "mood": "off" } }""", "mood")]
+    [InlineData("""{ "ads": { "mode": "loud" } }""", "mode")]
+    [InlineData("""{ "ads": { "mode": 1 } }""", "mode")]
+    [InlineData("""{ "ads": """, "settings.json")]
+    public void A_file_that_cannot_be_used_is_refused_naming_the_file(string json, string mentioned)
+    {
+        Write(json);
+        var error = Assert.Throws<SettingsFileException>(() => SettingsFile.Load(_folder));
+        Assert.Contains(SettingsFile.FileName, error.Message);
+        Assert.Contains(mentioned, error.Message, StringComparison.OrdinalIgnoreCase);
+    }
+
+    private void Write(string json) => File.WriteAllText(Path.Combine(_folder, SettingsFile.FileName), json);
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using VorpexTeacher.Desktop.Hosting;
+using VorpexTeacher.Engine.Core;
+using Xunit.Abstractions;
+
+namespace VorpexTeacher.Desktop.Tests.Window;
+
+/// <summary>
+/// Runs the real executable in a virtual X server for every scene it knows, and checks that each
+/// draws a picture: a PNG of the window's size with more than a handful of colours.
+/// </summary>
+public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Frames = 30;
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("vorpex-window-").FullName;
+
+    public static TheoryData<int> Scenes()
+    {
+        var world = new World();
+        SceneCatalog.Register(world);
+        return [.. world.Scenes.Registered.Select(s => s.BuildIndex)];
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [SkippableTheory]
+    [MemberData(nameof(Scenes))]
+    public void Every_scene_draws_a_picture_in_a_real_window(int scene)
+    {
+        string? xvfbRun = FindOnPath("xvfb-run");
+        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window smoke test needs it.");
+
+        string screenshot = Path.Combine(_folder, $"scene-{scene}.png");
+        var (exitCode, log) = Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameExecutable(),
+            "--scene", scene.ToString(), "--frames", Frames.ToString(), "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
+        output.WriteLine(log);
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+        Assert.True(File.Exists(screenshot), $"No screenshot was written:\n{log}");
+        var image = PngImage.Read(screenshot);
+        Assert.Equal((DesktopHost.StartWidth, DesktopHost.StartHeight), (image.Width, image.Height));
+        var colours = new HashSet<int>();
+        for (int y = 0; y < image.Height; y += 3)
+        for (int x = 0; x < image.Width; x += 3)
+            colours.Add(image.Rgb(x, y));
+        Assert.True(colours.Count > 64, $"The screenshot of scene {scene} is blank or nearly one colour ({colours.Count} colours).");
+    }
+
+    /// <summary>The executable the Desktop project built next to itself in the same configuration as these tests.</summary>
+    private static string GameExecutable()
+    {
+#if RELEASE_BUILD
+        const string configuration = "Release";
+#else
+        const string configuration = "Debug";
+#endif
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "VorpexTeacher.slnx"))) folder = folder.Parent;
+        Assert.NotNull(folder);
+        string dll = Path.Combine(folder.FullName, "src", "Desktop", "bin", configuration, "net10.0", "VorpexTeacher.dll");
+        Assert.True(File.Exists(dll), $"The game has not been built at {dll}.");
+        return dll;
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, program))
+            .FirstOrDefault(File.Exists);
+
+    private static (int ExitCode, string Log) Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, $"Timed out after {Timeout}.");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
