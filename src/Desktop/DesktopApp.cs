@@ -3,6 +3,7 @@ using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Options;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
+using VorpexTeacher.Engine.Storage;
 
 namespace VorpexTeacher.Desktop;
 
@@ -11,6 +12,9 @@ internal static class DesktopApp
 {
     public const int ExitUsage = 2;
     public const int ExitFailure = 1;
+
+    /// <summary>The game's folder inside the user's configuration and data folders.</summary>
+    public const string AppFolder = "vorpex-teacher";
 
     public static int Run(string[] args)
     {
@@ -28,14 +32,16 @@ internal static class DesktopApp
             return 0;
         }
 
-        string dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
+        UserDirectories folders;
         Game.Settings.GameSettings settings;
         try
         {
-            Directory.CreateDirectory(dataDirectory);
-            settings = options.ApplyTo(SettingsFile.Load(dataDirectory));
+            folders = options.DataDirectory is { } chosen ? UserDirectories.InFolder(chosen) : UserDirectories.ForCurrentUser(AppFolder);
+            Directory.CreateDirectory(folders.Config);
+            Directory.CreateDirectory(folders.Data);
+            settings = options.ApplyTo(SettingsFile.Load(folders.Config));
         }
-        catch (Exception e) when (e is SettingsFileException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SettingsFileException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
             return ExitUsage;
@@ -43,7 +49,7 @@ internal static class DesktopApp
 
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
-        DesktopServices.Register(world, settings, dataDirectory);
+        DesktopServices.Register(world, settings, folders);
         SceneCatalog.Register(world);
         int scene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!world.Scenes.IsRegistered(scene))

@@ -1,17 +1,27 @@
+using VorpexTeacher.Desktop.Platform;
+using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Game.Ads.House;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
 /// <summary>
-/// The one place the desktop hands the game its outside-world services: the settings, and next to
-/// them the preference store, ad networks, link opener and notifications as each desktop version lands.
+/// The one place the desktop hands the game its outside world: the settings, a fresh random seed, the
+/// preference file, the house ad networks, links and notifications.
 /// </summary>
 internal static class DesktopServices
 {
-    public static void Register(World world, GameSettings settings, string dataDirectory)
+    public static void Register(World world, GameSettings settings, UserDirectories folders)
     {
         world.Services.Add(settings);
-        world.Services.Add(new DataFolder(dataDirectory));
+        // Every launch deals different books; the seed goes to the log so a run can be replayed.
+        int seed = Environment.TickCount;
+        world.Random = new SeededRandomSource(seed);
+        world.Log.Log($"Random seed {seed}");
+        world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log);
+        HouseAdNetworks.Register(world, settings.Ads);
+        DesktopPlatform.Register(world, settings, folders.Data);
     }
 }

@@ -1,5 +1,6 @@
 using VorpexTeacher.Desktop.Demo;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Scenes;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
@@ -7,10 +8,11 @@ namespace VorpexTeacher.Desktop.Hosting;
 internal static class SceneCatalog
 {
     /// <summary>The scene started when --scene does not name one.</summary>
-    public const int DefaultScene = DemoClassroomScene.Index;
+    public const int DefaultScene = StartMenuScene.Index;
 
     public static void Register(World world)
     {
+        world.Scenes.Register(new StartMenuScene());
         world.Scenes.Register(new DemoClassroomScene());
     }
 }
