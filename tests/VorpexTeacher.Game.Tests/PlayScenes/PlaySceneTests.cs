@@ -6,7 +6,6 @@ using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.GameWorld;
-using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
