@@ -4,6 +4,7 @@ using VorpexTeacher.Desktop.Options;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Game.Scenes;
 
 namespace VorpexTeacher.Desktop;
 
@@ -51,7 +52,7 @@ internal static class DesktopApp
         if (options.Log) world.Log.Sink = WriteLogLine;
         DesktopServices.Register(world, settings, folders);
         SceneCatalog.Register(world);
-        int scene = options.Scene ?? SceneCatalog.DefaultScene;
+        int scene = options.Scene ?? (options.Bench ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         if (!world.Scenes.IsRegistered(scene))
         {
             string known = string.Join(", ", world.Scenes.Registered.Select(s => $"{s.BuildIndex} ({s.Name})"));
@@ -62,7 +63,7 @@ internal static class DesktopApp
         try
         {
             using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log);
-            world.Start(scene);
+            GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.Frames ?? FrameBenchmark.DefaultFrames);
             else host.Run(options.Frames, options.ScreenshotPath);
             world.Shutdown();

@@ -1,6 +1,6 @@
-using VorpexTeacher.Desktop.Demo;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Scenes;
+using VorpexTeacher.Game.Scenes.Play;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
@@ -10,9 +10,8 @@ internal static class SceneCatalog
     /// <summary>The scene started when --scene does not name one.</summary>
     public const int DefaultScene = StartMenuScene.Index;
 
-    public static void Register(World world)
-    {
-        world.Scenes.Register(new StartMenuScene());
-        world.Scenes.Register(new DemoClassroomScene());
-    }
+    /// <summary>The scene --bench measures when --scene does not name one: the story school, the game's biggest level.</summary>
+    public const int BenchScene = StoryScene.Index;
+
+    public static void Register(World world) => GameScenes.Register(world);
 }

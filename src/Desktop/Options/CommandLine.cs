@@ -10,14 +10,16 @@ internal static class CommandLine
         Usage: VorpexTeacher [options]
 
           --help               show this text and exit
-          --scene N            start in scene N (build index)
+          --scene N            start in scene N: 0 the start menu, 1 story, 2 challenge;
+                               1 and 2 open through the start menu, as its buttons open them
           --frames N           quit after N frames
           --screenshot FILE    save the last frame drawn as a PNG file
           --fullscreen         start in borderless fullscreen (F11 toggles it)
           --data-dir DIR       keep preferences, data and settings.json in DIR
           --ads house|off      show the game's house ads, or no ads at all
           --log                copy the debug log to standard error
-          --bench              print frame-time figures for the scene (with --frames N, over N frames)
+          --bench              print frame-time figures for the scene (the story school
+                               unless --scene names another; with --frames N, over N frames)
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)

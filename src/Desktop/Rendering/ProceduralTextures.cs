@@ -10,10 +10,8 @@ internal static class ProceduralTextures
     public const string FloorTiles = "floor_tiles";
     public const string Wood = "wood";
     public const string Chalkboard = "chalkboard";
-    public const string Wall = "wall";
-    public const string CeilingTiles = "ceiling_tiles";
 
-    public static readonly string[] Names = [FloorTiles, Wood, Chalkboard, Wall, CeilingTiles];
+    public static readonly string[] Names = [FloorTiles, Wood, Chalkboard];
 
     /// <summary>The pixels of the named texture, or null when the name is not one of these.</summary>
     public static (byte[] Pixels, int Width, int Height)? Paint(string name) => name switch
@@ -21,8 +19,6 @@ internal static class ProceduralTextures
         FloorTiles => Draw(256, 256, FloorTile),
         Wood => Draw(256, 256, WoodPlanks),
         Chalkboard => Draw(512, 256, Board),
-        Wall => Draw(256, 256, Plaster),
-        CeilingTiles => Draw(256, 256, Ceiling),
         _ => null,
     };
 
@@ -74,22 +70,6 @@ internal static class ProceduralTextures
     {
         float smudge = MathF.Max(0f, Noise(x, y, 32, w) - 0.55f) * 0.25f + Noise(x, y, 4, w) * 0.025f;
         return (0.13f + smudge, 0.27f + smudge, 0.21f + smudge);
-    }
-
-    /// <summary>Off-white plaster, barely mottled.</summary>
-    private static (float, float, float) Plaster(int x, int y, int w, int h)
-    {
-        float n = Noise(x, y, 16, w) * 0.05f + Noise(x, y, 3, w) * 0.03f;
-        return (0.86f + n, 0.84f + n, 0.78f + n);
-    }
-
-    /// <summary>Square acoustic panels in a light grid.</summary>
-    private static (float, float, float) Ceiling(int x, int y, int w, int h)
-    {
-        int tile = w / 2;
-        bool frame = x % tile < 4 || y % tile < 4;
-        float pits = Noise(x, y, 1, w) > 0.82f ? -0.08f : 0f;
-        return frame ? (0.80f, 0.80f, 0.80f) : (0.93f + pits, 0.93f + pits, 0.91f + pits);
     }
 
     /// <summary>Smooth value noise in [0, 1] that repeats every <paramref name="period"/> pixels, so the textures tile.</summary>

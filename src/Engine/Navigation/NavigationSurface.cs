@@ -24,6 +24,9 @@ public sealed class NavigationSurface : Component
 
     public bool RebuildWhenWallsMove { get; set; } = true;
 
+    /// <summary>The layers whose walls the ground is cut from; a box on any other layer is walked through.</summary>
+    public LayerMask WallLayers { get; set; } = LayerMask.Everything;
+
     /// <summary>Grows by one at every build; agents replan when it changes.</summary>
     public int Version { get; private set; }
 
@@ -75,7 +78,7 @@ public sealed class NavigationSurface : Component
         int n = 0;
         foreach (var collider in World.Physics.Colliders)
         {
-            if (!IsWall(collider)) continue;
+            if (!CountsAsWall(collider)) continue;
             var box = (BoxCollider)collider;
             if (n >= _walls.Count || _walls[n] != box || _wallPlacements[n] != box.UnitCubeToWorld) return true;
             n++;
@@ -87,6 +90,8 @@ public sealed class NavigationSurface : Component
     {
         into.Clear();
         foreach (var collider in World.Physics.Colliders)
-            if (IsWall(collider)) into.Add((BoxCollider)collider);
+            if (CountsAsWall(collider)) into.Add((BoxCollider)collider);
     }
+
+    private bool CountsAsWall(Collider collider) => IsWall(collider) && WallLayers.Contains(collider.GameObject.Layer);
 }

@@ -63,6 +63,30 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_surface_cut_from_the_wall_layers_alone_walks_through_a_closed_door_on_another_layer()
+    {
+        const int walls = 9, doors = 8;
+        NavigationAgent agent = null!;
+        var scene = new NavigationScene(w =>
+        {
+            NavigationScene.Box(w, "WallLeft", new Vector3(-5.5f, 1.5f, 0f), new Vector3(10f, 3f, 0.2f)).GameObject.Layer = walls;
+            NavigationScene.Box(w, "WallRight", new Vector3(5.5f, 1.5f, 0f), new Vector3(10f, 3f, 0.2f)).GameObject.Layer = walls;
+            NavigationScene.Box(w, "Leaf", new Vector3(0f, 1.5f, 0f), new Vector3(1f, 3f, 0.1f)).GameObject.Layer = doors;
+            agent = NavigationScene.Agent(w, new Vector3(3f, 0f, -4f), speed: 4f);
+        });
+        scene.Surface.Settings = new GridSettings { AgentRadius = 0.2f, CellSize = 0.1f };
+        // The floor (layer 0) still sets the ground's extent.
+        scene.Surface.WallLayers = LayerMask.Of(0, walls);
+        agent.SetDestination(new Vector3(3f, 0f, 4f));
+
+        var trail = scene.Walk(agent, maxSeconds: 5f);
+
+        Assert.True(agent.PathReachesDestination);
+        Assert.Equal(4f, trail[^1].Z, 2);
+        Assert.All(trail, p => Assert.False(MathF.Abs(p.Z) < 0.3f && MathF.Abs(p.X) > 0.5f, $"crossed a wall at {p}"));
+    }
+
+    [Fact]
     public void Only_solid_bodiless_boxes_in_the_agents_height_band_block_and_a_turned_box_blocks_its_true_shadow()
     {
         var scene = new NavigationScene(w =>
