@@ -10,8 +10,10 @@ internal static class ProceduralTextures
     public const string FloorTiles = "floor_tiles";
     public const string Wood = "wood";
     public const string Chalkboard = "chalkboard";
+    public const string Brick = "brick";
+    public const string WoodFloor = "wood_floor";
 
-    public static readonly string[] Names = [FloorTiles, Wood, Chalkboard];
+    public static readonly string[] Names = [FloorTiles, Wood, Chalkboard, Brick, WoodFloor];
 
     /// <summary>The pixels of the named texture, or null when the name is not one of these.</summary>
     public static (byte[] Pixels, int Width, int Height)? Paint(string name) => name switch
@@ -19,6 +21,8 @@ internal static class ProceduralTextures
         FloorTiles => Draw(256, 256, FloorTile),
         Wood => Draw(256, 256, WoodPlanks),
         Chalkboard => Draw(512, 256, Board),
+        Brick => Draw(256, 256, Bricks),
+        WoodFloor => Draw(256, 256, FloorBoards),
         _ => null,
     };
 
@@ -63,6 +67,34 @@ internal static class ProceduralTextures
         float r = 0.62f - grain * 0.10f - tone, g = 0.43f - grain * 0.08f - tone, b = 0.26f - grain * 0.05f - tone;
         if (py < 2) return (r * 0.6f, g * 0.6f, b * 0.6f);
         return (r, g, b);
+    }
+
+    /// <summary>Eight courses of red-brown bricks in running bond, each brick its own shade, with pale mortar.</summary>
+    private static (float, float, float) Bricks(int x, int y, int w, int h)
+    {
+        int course = h / 8;
+        int row = y / course;
+        int brick = w / 4;
+        int bx = (x + (row % 2) * brick / 2) % w;
+        bool mortar = y % course < 3 || bx % brick < 3;
+        float n = Noise(x, y, 4, w) * 0.06f;
+        if (mortar) return (0.70f + n, 0.67f + n, 0.62f + n);
+        float tone = Hash(bx / brick, row) * 0.12f;
+        return (0.56f - tone + n, 0.26f - tone * 0.5f + n, 0.20f - tone * 0.4f + n);
+    }
+
+    /// <summary>Narrow floorboards along x, ends staggered from board to board, lighter than the furniture wood.</summary>
+    private static (float, float, float) FloorBoards(int x, int y, int w, int h)
+    {
+        int board = h / 8;
+        int row = y / board;
+        int length = w / 2;
+        int bx = (x + (int)(Hash(row, 7) * length)) % w;
+        bool seam = y % board < 2 || bx % length < 2;
+        float grain = MathF.Sin((x * 0.05f + Noise(x, y + row * 53, 16, w) * 5f) * 2f) * 0.5f + 0.5f;
+        float tone = Hash(bx / length, row) * 0.08f;
+        float r = 0.74f - grain * 0.08f - tone, g = 0.55f - grain * 0.06f - tone, b = 0.34f - grain * 0.04f - tone;
+        return seam ? (r * 0.65f, g * 0.65f, b * 0.65f) : (r, g, b);
     }
 
     /// <summary>Slate green with faint wiped chalk.</summary>
