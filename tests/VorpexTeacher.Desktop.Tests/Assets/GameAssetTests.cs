@@ -1,0 +1,50 @@
+using VorpexTeacher.Desktop.Audio;
+using VorpexTeacher.Desktop.Rendering;
+using VorpexTeacher.Engine.Audio;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Hosting;
+using VorpexTeacher.Engine.Rendering;
+using VorpexTeacher.Game.Scenes;
+using VorpexTeacher.Game.Scenes.Play;
+
+namespace VorpexTeacher.Desktop.Tests.Assets;
+
+/// <summary>
+/// Every texture and sound the game's scenes name is one the desktop can make: a misspelt or new name
+/// would otherwise only show as a plain surface or a wrong beep, and a warning in a log nobody reads.
+/// </summary>
+public sealed class GameAssetTests
+{
+    [Theory]
+    [InlineData(StartMenuScene.Index)]
+    [InlineData(StoryScene.Index)]
+    [InlineData(ChallengeScene.Index)]
+    public void Every_texture_and_clip_a_scene_names_is_painted_or_synthesised(int buildIndex)
+    {
+        var world = new World();
+        try
+        {
+            GameScenes.Register(world);
+            GameScenes.Start(world, buildIndex);
+            new HeadlessHost(world).Step();
+
+            var textures = world.FindObjectsOfType<MeshRenderer>()
+                .Select(r => r.Material.Texture)
+                .OfType<string>()
+                .Distinct();
+            Assert.All(textures, name => Assert.Contains(name, ProceduralTextures.Names));
+
+            var clips = world.Scenes.ActiveScene.AllObjects()
+                .SelectMany(o => o.Components)
+                .SelectMany(c => c.GetType().GetFields().Where(f => f.FieldType == typeof(AudioClip)).Select(f => (AudioClip?)f.GetValue(c)))
+                .OfType<AudioClip>()
+                .Select(c => c.Name)
+                .Distinct();
+            Assert.All(clips, name => Assert.Contains(name, SoundSynth.Clips.Keys));
+        }
+        finally
+        {
+            world.DestroyAllObjects();
+        }
+    }
+}
