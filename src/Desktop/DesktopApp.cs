@@ -52,10 +52,11 @@ internal static class DesktopApp
         DesktopServices.Register(world, settings, folders);
         SceneCatalog.Register(world);
         int scene = options.Scene ?? SceneCatalog.DefaultScene;
-        if (!world.Scenes.IsRegistered(scene))
+        foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])
         {
+            if (world.Scenes.IsRegistered(asked)) continue;
             string known = string.Join(", ", world.Scenes.Registered.Select(s => $"{s.BuildIndex} ({s.Name})"));
-            Console.Error.WriteLine($"VorpexTeacher: there is no scene {scene}; the scenes are {known}.");
+            Console.Error.WriteLine($"VorpexTeacher: there is no scene {asked}; the scenes are {known}.");
             return ExitUsage;
         }
 
@@ -63,7 +64,7 @@ internal static class DesktopApp
         {
             using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log);
             world.Start(scene);
-            if (options.Bench) FrameBenchmark.Run(host, world, options.Frames ?? FrameBenchmark.DefaultFrames);
+            if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
             else host.Run(options.Frames, options.ScreenshotPath);
             world.Shutdown();
         }
