@@ -62,7 +62,9 @@ internal static class DesktopApp
 
         try
         {
-            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log);
+            // A benchmark measures the window it is given and leaves the player's remembered one alone.
+            string? windowState = options.Bench ? null : Path.Combine(folders.Config, WindowState.FileName);
+            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState);
             world.Start(scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
             else host.Run(options.Frames, options.ScreenshotPath);

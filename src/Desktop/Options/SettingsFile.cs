@@ -8,7 +8,7 @@ namespace VorpexTeacher.Desktop.Options;
 /// The optional settings.json in the data folder. Its members replace the defaults one by one (a file
 /// that names only "ads": {"mode": "off"} changes nothing else). Names are matched without regard to
 /// case; a member the game does not know is an error, so a misspelt setting is not silently ignored,
-/// and so is a value the game cannot run with (a null section, a timeout of no length).
+/// and so are a member named twice and a value the game cannot run with (a null section, a timeout of no length).
 /// </summary>
 internal static class SettingsFile
 {
@@ -21,6 +21,7 @@ internal static class SettingsFile
     {
         PropertyNameCaseInsensitive = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
@@ -55,6 +56,7 @@ internal static class SettingsFile
         if (settings.Ads is not { } ads) return "\"ads\" is null";
         if (settings.Store is not { } store) return "\"store\" is null";
         if (settings.RemoteConfig is not { } remote) return "\"remoteConfig\" is null";
+        if (settings.Controls is null) return "\"controls\" is null";
         string?[] texts = [ads.PrimaryAppId, ads.PrimaryBannerUnit, ads.PrimaryInterstitialUnit, ads.PrimaryRewardedUnit, ads.PrimaryNativeUnit,
             ads.AccountLabel, ads.FallbackGameId, store.PackageIdentifier, store.DetailsPageAddress];
         if (texts.Contains(null)) return "an identifier or address is null";

@@ -41,7 +41,7 @@ public sealed class SettingsFileFaultTests(ITestOutputHelper output) : IDisposab
             RunWith(settings);
         }
         output.WriteLine($"{count} damaged settings files: {refused} refused, {count - refused} taken");
-        Assert.True(refused > count / 2, "most damage should make the file unusable");
+        FaultAssert.MostRefused(refused, count);
     }
 
     /// <summary>What start-up does with the settings: the ad networks, the first launch's record, the store link and the HTTP client.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.Tests.Storage;
@@ -39,9 +38,7 @@ public sealed class PreferenceFileFaultTests(ITestOutputHelper output) : IDispos
             {
                 // Taken in: only a document that says one thing for every name (nothing of it was dropped), opening
                 // wrote nothing, and what was read survives a save and a second opening.
-                using (JsonDocument.Parse(input.Bytes, new JsonDocumentOptions { AllowDuplicateProperties = false }))
-                {
-                }
+                FaultAssert.SaysOneThingPerName(input);
                 Assert.Equal(input.Bytes, File.ReadAllBytes(path));
                 var read = store.Values.ToDictionary();
                 store.SetInt("AfterDamage", 1);
@@ -52,7 +49,7 @@ public sealed class PreferenceFileFaultTests(ITestOutputHelper output) : IDispos
             }
         }
         output.WriteLine($"{count} damaged preference files: {keptAside} kept aside, {count - keptAside} read whole");
-        Assert.True(keptAside > count / 2, "most damage should make the file unreadable");
+        FaultAssert.MostRefused(keptAside, count);
     }
 
     /// <summary>Files the store itself wrote, with every kind of value in them.</summary>

@@ -45,7 +45,7 @@ public sealed class AppDataFaultTests(ITestOutputHelper output)
             }
         }
         output.WriteLine($"{count} damaged app data documents: {keptAside} kept aside, {count - keptAside} read whole");
-        Assert.True(keptAside > count / 2, "most damage should make the document unreadable");
+        FaultAssert.MostRefused(keptAside, count);
     }
 
     /// <summary>The first launch's document, one with nulls and unusual text, and an empty record.</summary>

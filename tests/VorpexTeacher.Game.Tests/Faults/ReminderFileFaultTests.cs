@@ -1,4 +1,3 @@
-using System.Text.Json;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Time;
 using VorpexTeacher.Game.Platform;
@@ -41,9 +40,7 @@ public sealed class ReminderFileFaultTests(ITestOutputHelper output) : IDisposab
             }
             else
             {
-                using (JsonDocument.Parse(input.Bytes, new JsonDocumentOptions { AllowDuplicateProperties = false }))
-                {
-                }
+                FaultAssert.SaysOneThingPerName(input);
                 Assert.Equal(input.Bytes, File.ReadAllBytes(path));
             }
 
@@ -59,7 +56,7 @@ public sealed class ReminderFileFaultTests(ITestOutputHelper output) : IDisposab
             Assert.Equal(center.Reminders, again.Reminders);
         }
         output.WriteLine($"{count} damaged reminder files: {keptAside} kept aside, {count - keptAside} read whole");
-        Assert.True(keptAside > count / 2, "most damage should make the file unreadable");
+        FaultAssert.MostRefused(keptAside, count);
     }
 
     private static ScheduledNotification Daily(string title = "Vorpex Teacher") =>
