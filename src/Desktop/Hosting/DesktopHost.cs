@@ -59,6 +59,7 @@ internal sealed class DesktopHost : IDisposable
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
         world.Input.Source = _input;
+        world.Scenes.Loading += ShowFrameBeforeLoad;
         SyncScreen();
     }
 
@@ -120,6 +121,17 @@ internal sealed class DesktopHost : IDisposable
         Audio.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// A scene load happens inside the frame that asked for it, so the cover that frame put up (the
+    /// menu's "Loading…") would never be seen: draw the frame once more before the old scene goes.
+    /// </summary>
+    private void ShowFrameBeforeLoad(int buildIndex)
+    {
+        if (_world.Scenes.LoadCount == 0) return;
+        Renderer.Collect(_world);
+        Present(_draw);
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
