@@ -19,6 +19,9 @@ internal static class FrameBenchmark
     public const int DefaultFrames = 600;
     private const int WarmUpFrames = 60;
 
+    /// <summary>Long enough for a scene's start-up steps (the menu's update check, the launch prompts) to be over.</summary>
+    private const double WarmUpSeconds = 2.5;
+
     private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
 
     /// <summary>Measures each of <paramref name="scenes"/> in turn, loading it from the one before; the scene already loaded when none is named.</summary>
@@ -33,7 +36,8 @@ internal static class FrameBenchmark
         {
             if (host.ShouldClose) break;
             if (scene != world.Scenes.ActiveScene.BuildIndex || world.Scenes.LoadCount == 0) world.Scenes.LoadScene(scene);
-            for (int i = 0; i < WarmUpFrames && !host.ShouldClose; i++) host.RunFrame();
+            var warmUp = Stopwatch.StartNew();
+            for (int i = 0; (i < WarmUpFrames || warmUp.Elapsed.TotalSeconds < WarmUpSeconds) && !host.ShouldClose; i++) host.RunFrame();
             Measure(host, world, frames);
         }
 
@@ -74,7 +78,7 @@ internal static class FrameBenchmark
         var scene = world.Scenes.ActiveScene;
         int interfaceSteps = frame.Overlay.Count;
         for (int i = 0; i < frame.WorldCanvasCount; i++) interfaceSteps += frame.WorldCanvas(i).Commands.Count;
-        Report($"Benchmark: scene {scene.BuildIndex} ({scene.Name}), {world.Screen.Width}x{world.Screen.Height}, {frames} frames of each kind after {WarmUpFrames} warm-up frames");
+        Report($"Benchmark: scene {scene.BuildIndex} ({scene.Name}), {world.Screen.Width}x{world.Screen.Height}, {frames} frames of each kind after a warm-up of {WarmUpSeconds} s and {WarmUpFrames} frames at least");
         Report($"  draw list: {frame.Opaque.Count + frame.Transparent.Count} meshes, {frame.LightCount} lights, {frame.WorldCanvasCount} world canvases, {interfaceSteps} interface steps");
         Report($"  game frame (input, world step, gather, draw, present): mean {gameStats.Mean:F3} ms, p99 {gameStats.P99:F3} ms, {allocated} bytes allocated in {frames} frames");
         Report($"    of which input, world step and gather:               mean {updateStats.Mean:F3} ms, p99 {updateStats.P99:F3} ms");
