@@ -98,6 +98,17 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(1f, World.Time.TimeScale);
     }
 
+    [Fact]
+    public void A_pause_left_behind_by_a_scene_load_does_not_freeze_the_next_scene()
+    {
+        Press(Key.Escape);
+        World.Scenes.LoadScene(0);
+        Step(1f / 30f);
+
+        Assert.Equal(0, World.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(1f, World.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData("end")]
     [InlineData("win")]

@@ -79,6 +79,12 @@ public sealed class PauseMenu : Component
         else Button_Resume();
     }
 
+    /// <summary>A pause belongs to its scene: one left behind by a scene load must not freeze the next scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (IsPaused) Time.TimeScale = _resumeTimeScale;
+    }
+
     private void Silence(Component keys)
     {
         if (!keys.Enabled) return;
