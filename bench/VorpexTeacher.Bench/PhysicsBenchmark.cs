@@ -16,7 +16,7 @@ internal static class PhysicsBenchmark
     private const int RoomsPerSide = 8;
     private const float RoomSize = 10f;
 
-    public static void Run()
+    public static int Run()
     {
         var world = new World();
         world.Scenes.Register(new EmptyScene());
@@ -52,6 +52,7 @@ internal static class PhysicsBenchmark
         Console.WriteLine($"  frame with one physics step and one raycast: {clock.Elapsed.TotalMicroseconds / Measured:F2} us");
         Console.WriteLine($"  allocated over {Measured} frames: {allocated} bytes ({(double)allocated / Measured:F2} per frame)");
         Console.WriteLine($"  player ended at {player.Transform.Position}");
+        return 0;
     }
 
     /// <summary>Rooms on a square grid: a floor each, walls on two sides with a doorway and a door on a hinge pivot, a trigger inside.</summary>

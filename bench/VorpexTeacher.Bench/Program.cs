@@ -1,15 +1,19 @@
 using VorpexTeacher.Bench;
 
-// Benchmarks print figures; none of them pass or fail. Run in Release: dotnet run -c Release --project bench/VorpexTeacher.Bench -- physics
-var benchmarks = new Dictionary<string, Action>
+// Benchmarks print figures; none of them pass or fail. Run in Release:
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- physics
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- scenes [N ...] [--frames N]
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- startup --game PATH --bare PATH [--runs N]
+var benchmarks = new Dictionary<string, Func<string[], int>>
 {
-    ["physics"] = PhysicsBenchmark.Run,
+    ["physics"] = _ => PhysicsBenchmark.Run(),
+    ["scenes"] = SceneBenchmark.Run,
+    ["startup"] = StartupBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: VorpexTeacher.Bench <{string.Join('|', benchmarks.Keys)}>");
+    Console.Error.WriteLine($"usage: VorpexTeacher.Bench <{string.Join('|', benchmarks.Keys)}> [options]");
     return 2;
 }
-run();
-return 0;
+return run(args[1..]);

@@ -52,19 +52,22 @@ internal static class DesktopApp
         if (options.Log) world.Log.Sink = WriteLogLine;
         DesktopServices.Register(world, settings, folders);
         SceneCatalog.Register(world);
-        int scene = options.Scene ?? (options.Bench ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
-        if (!world.Scenes.IsRegistered(scene))
+        int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
+        foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])
         {
+            if (world.Scenes.IsRegistered(asked)) continue;
             string known = string.Join(", ", world.Scenes.Registered.Select(s => $"{s.BuildIndex} ({s.Name})"));
-            Console.Error.WriteLine($"VorpexTeacher: there is no scene {scene}; the scenes are {known}.");
+            Console.Error.WriteLine($"VorpexTeacher: there is no scene {asked}; the scenes are {known}.");
             return ExitUsage;
         }
 
         try
         {
-            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log);
+            // A benchmark measures the window it is given and leaves the player's remembered one alone.
+            string? windowState = options.Bench ? null : Path.Combine(folders.Config, WindowState.FileName);
+            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState);
             GameScenes.Start(world, scene);
-            if (options.Bench) FrameBenchmark.Run(host, world, options.Frames ?? FrameBenchmark.DefaultFrames);
+            if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
             else host.Run(options.Frames, options.ScreenshotPath);
             world.Shutdown();
         }

@@ -1,32 +1,11 @@
 using VorpexTeacher.CrashProbe;
-using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
 
-// Writes the preference file over and over, and stops dead inside one chosen write so that a test can
-// kill it there: "probe FILE WRITES STAGE" makes WRITES writes after the file's last one, and in the
-// last of them prints "inside STAGE N" when it reaches STAGE and waits for a kill that never comes
-// late. A probe that is not killed ends with exit code 3 once its standard input closes.
-if (args.Length != 3 || !int.TryParse(args[1], out int writes) || writes < 1 || !Enum.TryParse<ReplaceStage>(args[2], out var stage))
-{
-    Console.Error.WriteLine("usage: probe FILE WRITES STAGE");
-    return 2;
-}
-
-var store = new FilePreferenceStore(args[0], new DebugLog());
-int first = ProbeValues.StepIn(store) + 1;
-int last = first + writes - 1;
-int current = first;
-store.ReplaceStageReached = reached =>
-{
-    if (current != last || reached != stage) return;
-    Console.Out.WriteLine($"inside {reached} {current}");
-    Console.Out.Flush();
-    Console.In.ReadLine();
-    Environment.Exit(3);
-};
-for (; current <= last; current++)
-{
-    ProbeValues.Write(store, current);
-    store.Flush();
-}
-return 3;
+// A child process for the crash tests, killed by them while it writes:
+//   probe FILE WRITES STAGE   stops inside the chosen stage of a chosen write of the preference file
+//   probe save-loop FOLDER    saves the preferences and the reminders round after round until killed
+if (args is ["save-loop", var folder]) return SaveLoop.Run(folder);
+if (args.Length == 3 && int.TryParse(args[1], out int writes) && writes >= 1 && Enum.TryParse<ReplaceStage>(args[2], out var stage))
+    return StageKill.Run(args[0], writes, stage);
+Console.Error.WriteLine("usage: probe FILE WRITES STAGE | probe save-loop FOLDER");
+return 2;

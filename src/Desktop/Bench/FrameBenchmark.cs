@@ -2,27 +2,55 @@ using System.Diagnostics;
 using System.Globalization;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Diagnostics;
 
 namespace VorpexTeacher.Desktop.Bench;
 
 /// <summary>
-/// Measures a scene in the real window, without vsync. Each measured frame is a whole game frame
+/// Measures scenes in the real window, without vsync. Each measured frame is a whole game frame
 /// (input, world step, gathering the draw list, drawing, present), followed by a bare frame that draws
 /// the same draw list again with raylib alone (no world, no scene walk, no layout). Taking the two in
 /// turns keeps a busy machine from favouring either. The ratio is what the engine and the game cost
-/// on top of the drawing itself.
+/// on top of the drawing itself. Before anything else it tells how long after the process started
+/// the first frame was presented, and at the end the peak memory.
 /// </summary>
 internal static class FrameBenchmark
 {
     public const int DefaultFrames = 600;
     private const int WarmUpFrames = 60;
 
-    public static void Run(DesktopHost host, World world, int frames)
-    {
-        for (int i = 0; i < WarmUpFrames && !host.ShouldClose; i++) host.RunFrame();
+    /// <summary>Long enough for a scene's start-up steps (the menu's update check, the launch prompts) to be over.</summary>
+    private const double WarmUpSeconds = 2.5;
 
+    private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
+
+    /// <summary>Measures each of <paramref name="scenes"/> in turn, loading it from the one before; the scene already loaded when none is named.</summary>
+    public static void Run(DesktopHost host, World world, IReadOnlyList<int>? scenes, int frames)
+    {
+        host.RunFrame();
+        using (var process = Process.GetCurrentProcess())
+            Report($"Startup: first frame presented {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
+
+        world.Profile = new FrameProfile();
+        foreach (int scene in scenes ?? [world.Scenes.ActiveScene.BuildIndex])
+        {
+            if (host.ShouldClose) break;
+            if (scene != world.Scenes.ActiveScene.BuildIndex || world.Scenes.LoadCount == 0) world.Scenes.LoadScene(scene);
+            var warmUp = Stopwatch.StartNew();
+            for (int i = 0; (i < WarmUpFrames || warmUp.Elapsed.TotalSeconds < WarmUpSeconds) && !host.ShouldClose; i++) host.RunFrame();
+            Measure(host, world, frames);
+        }
+
+        using (var process = Process.GetCurrentProcess())
+            Report($"Peak memory: {process.PeakWorkingSet64 / 1048576.0:F1} MiB resident; {world.ExceptionCount} errors logged");
+    }
+
+    private static void Measure(DesktopHost host, World world, int frames)
+    {
+        var profile = world.Profile!;
         var game = new double[frames];
         var update = new double[frames];
+        var step = new double[frames];
         var bare = new double[frames];
         long allocated = 0;
         var clock = new Stopwatch();
@@ -35,6 +63,7 @@ internal static class FrameBenchmark
             host.Draw();
             game[i] = clock.Elapsed.TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            foreach (var phase in Phases) step[i] += profile.Time(phase).TotalMilliseconds;
 
             clock.Restart();
             host.Draw();
@@ -43,17 +72,24 @@ internal static class FrameBenchmark
 
         var gameStats = FrameStats.From(game);
         var updateStats = FrameStats.From(update);
+        var stepStats = FrameStats.From(step);
         var bareStats = FrameStats.From(bare);
         var frame = host.Renderer.Frame;
         var scene = world.Scenes.ActiveScene;
         int interfaceSteps = frame.Overlay.Count;
         for (int i = 0; i < frame.WorldCanvasCount; i++) interfaceSteps += frame.WorldCanvas(i).Commands.Count;
-        var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"Benchmark: scene {scene.BuildIndex} ({scene.Name}), {world.Screen.Width}x{world.Screen.Height}, {frames} frames of each kind after {WarmUpFrames} warm-up frames"));
-        Console.WriteLine(string.Create(c, $"  draw list: {frame.Opaque.Count + frame.Transparent.Count} meshes, {frame.LightCount} lights, {frame.WorldCanvasCount} world canvases, {interfaceSteps} interface steps"));
-        Console.WriteLine(string.Create(c, $"  game frame (input, world step, gather, draw, present): mean {gameStats.MeanMs:F3} ms, p99 {gameStats.P99Ms:F3} ms, {allocated / frames} bytes allocated per frame"));
-        Console.WriteLine(string.Create(c, $"    of which input, world step and gather:               mean {updateStats.MeanMs:F3} ms, p99 {updateStats.P99Ms:F3} ms"));
-        Console.WriteLine(string.Create(c, $"  bare frame (the same draw list, raylib calls only):    mean {bareStats.MeanMs:F3} ms, p99 {bareStats.P99Ms:F3} ms"));
-        Console.WriteLine(string.Create(c, $"  ratio game/bare: mean {gameStats.MeanMs / bareStats.MeanMs:F2}, p99 {gameStats.P99Ms / bareStats.P99Ms:F2}"));
+        Report($"Benchmark: scene {scene.BuildIndex} ({scene.Name}), {world.Screen.Width}x{world.Screen.Height}, {frames} frames of each kind after a warm-up of {WarmUpSeconds} s and {WarmUpFrames} frames at least");
+        Report($"  draw list: {frame.Opaque.Count + frame.Transparent.Count} meshes, {frame.LightCount} lights, {frame.WorldCanvasCount} world canvases, {interfaceSteps} interface steps");
+        Report($"  game frame (input, world step, gather, draw, present): mean {gameStats.Mean:F3} ms, p99 {gameStats.P99:F3} ms, {allocated} bytes allocated in {frames} frames");
+        Report($"    of which input, world step and gather:               mean {updateStats.Mean:F3} ms, p99 {updateStats.P99:F3} ms");
+        Report($"    of which the world step alone:                       mean {stepStats.Mean:F3} ms, p99 {stepStats.P99:F3} ms");
+        Report($"  bare frame (the same draw list, raylib calls only):    mean {bareStats.Mean:F3} ms, p99 {bareStats.P99:F3} ms");
+        Report($"  ratio game/bare: mean {gameStats.Mean / bareStats.Mean:F2}, p99 {gameStats.P99 / bareStats.P99:F2}; world step/bare: mean {stepStats.Mean / bareStats.Mean:P1}");
+    }
+
+    private static void Report(FormattableString line)
+    {
+        Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
     }
 }

@@ -8,21 +8,30 @@ using VorpexTeacher.Game;
 namespace VorpexTeacher.Desktop.Hosting;
 
 /// <summary>
-/// The game's window: a resizable 1280 x 720 window with vsync, F11 for borderless fullscreen and Esc
-/// left to the game. Each frame polls input, steps the world, plays its sounds, draws it and presents.
+/// The game's window: a resizable window with vsync, F11 for borderless fullscreen and Esc left to the
+/// game. It opens at 1280 x 720, or where and as large as it was when the last run closed it (see
+/// <see cref="WindowState"/>), and remembers that again when it closes. Each frame polls input, steps
+/// the world, plays its sounds, draws it and presents.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
 
     private const string NoWindow = "No window could be opened: the game needs a desktop session (X11 or Wayland) with OpenGL 3.3.";
 
     private readonly World _world;
     private readonly RaylibInput _input = new();
     private readonly Action _draw;
+    private readonly string? _windowStatePath;
 
-    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib)
+    /// <summary>The window's place and size before it last went full screen, to remember as its own.</summary>
+    private WindowState? _windowed;
+
+    /// <param name="windowStatePath">The file the window's size and place are kept in between runs; null opens the window as it first does and remembers nothing.</param>
+    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, string? windowStatePath)
     {
         _world = world;
         // Raylib crashes rather than reports when it finds no display server, so look first.
@@ -38,8 +47,11 @@ internal sealed class DesktopHost : IDisposable
             throw new WindowUnavailableException(NoWindow);
         // Esc belongs to the game (it closes dialogs); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
-        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        _windowStatePath = windowStatePath;
+        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log);
+        if (remembered is not null) Place(remembered);
+        if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Renderer = new Renderer(assets, world.Log.LogWarning);
@@ -47,6 +59,7 @@ internal sealed class DesktopHost : IDisposable
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
         world.Input.Source = _input;
+        world.Scenes.Loading += ShowFrameBeforeLoad;
         SyncScreen();
     }
 
@@ -82,9 +95,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The frame's work before drawing: input, the world's step, its sounds, and gathering what to draw.</summary>
     public void Update()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         SyncScreen();
         _world.Step(Raylib.GetFrameTime());
+        _input.FollowCapture(_world.Input.MouseCaptureWanted);
         Audio.Play();
         Renderer.Collect(_world);
     }
@@ -103,9 +117,60 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        RememberWindow();
         Audio.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// A scene load happens inside the frame that asked for it, so the cover that frame put up (the
+    /// menu's "Loading…") would never be seen: draw the frame once more before the old scene goes.
+    /// </summary>
+    private void ShowFrameBeforeLoad(int buildIndex)
+    {
+        if (_world.Scenes.LoadCount == 0) return;
+        Renderer.Collect(_world);
+        Present(_draw);
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static WindowState Windowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowState((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Fullscreen: false);
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = Windowed();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Sizes and places the window as remembered, moved onto the monitor it opened on.</summary>
+    private static void Place(WindowState remembered)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var at = Raylib.GetMonitorPosition(monitor);
+        var fitted = remembered.FitTo((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), MinWidth, MinHeight);
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+    }
+
+    private void RememberWindow()
+    {
+        if (_windowStatePath is null) return;
+        bool fullscreen = IsFullscreen;
+        var windowed = fullscreen && _windowed is { } before ? before : Windowed();
+        try
+        {
+            (windowed with { Fullscreen = fullscreen }).Save(_windowStatePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.Log.LogWarning($"The window's size and place could not be kept in {_windowStatePath}: {e.Message}");
+        }
     }
 
     private void SyncScreen() => _world.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));

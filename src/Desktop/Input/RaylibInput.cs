@@ -8,19 +8,49 @@ namespace VorpexTeacher.Desktop.Input;
 /// The window's input: the mouse as finger 0, the keyboard's keys, and typed characters. Fingers, keys
 /// and typing from <see cref="Simulated"/> are added after the hardware's, so a bot can play in the real
 /// window (it should use finger ids other than the mouse's 0).
+/// <para>
+/// While the game wants the mouse for looking (<see cref="InputState.MouseCaptureWanted"/>, passed on
+/// through <see cref="FollowCapture"/> after each frame) the cursor is hidden and held in the window,
+/// and the mouse is no finger: its movement goes to <see cref="InputState.CapturedMouseDelta"/> and a
+/// left click to <see cref="InputState.CapturedMouseClicked"/>.
+/// </para>
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
     private readonly MouseFinger _mouse = new();
 
+    /// <summary>The first frame after capturing reports no movement: the jump to the window's middle is not the player's.</summary>
+    private bool _justCaptured;
+
     public SimulatedFingers Simulated { get; } = new();
+
+    public bool MouseCaptured { get; private set; }
+
+    /// <summary>Captures or lets go of the mouse as the frame just run asked.</summary>
+    public void FollowCapture(bool wanted)
+    {
+        if (wanted == MouseCaptured) return;
+        if (wanted) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        MouseCaptured = wanted;
+        _justCaptured = wanted;
+    }
 
     public void Poll(InputState input)
     {
         input.ClearTouches();
         var mouse = Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        if (_mouse.Next(Raylib.IsMouseButtonDown(MouseButton.Left), position) is { } touch) input.AddTouch(touch);
+        // A captured mouse lifts the finger it was, if its button was down.
+        bool fingerDown = !MouseCaptured && Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_mouse.Next(fingerDown, position) is { } touch) input.AddTouch(touch);
+        if (MouseCaptured)
+        {
+            var moved = Raylib.GetMouseDelta();
+            if (!_justCaptured) input.CapturedMouseDelta = new Vector2(moved.X, -moved.Y);
+            input.CapturedMouseClicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            _justCaptured = false;
+        }
 
         foreach (var (key, physical) in KeyMap.Keys) input.SetKey(key, Raylib.IsKeyDown(physical));
 

@@ -18,8 +18,9 @@ internal static class CommandLine
           --data-dir DIR       keep preferences, data and settings.json in DIR
           --ads house|off      show the game's house ads, or no ads at all
           --log                copy the debug log to standard error
-          --bench              print frame-time figures for the scene (the story school
-                               unless --scene names another; with --frames N, over N frames)
+          --bench [N,N,...]    print frame-time figures for each scene listed in turn, or for the
+                               story school (or --scene) when none is listed (with --frames N,
+                               over N frames of each)
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -50,7 +51,11 @@ internal static class CommandLine
                     if (IsFlag(name, inlineValue, out error)) options = options with { Log = true };
                     break;
                 case "--bench":
-                    if (IsFlag(name, inlineValue, out error)) options = options with { Bench = true };
+                    // An optional list of scenes: "--bench", "--bench 1,2" or "--bench=1,2".
+                    string? list = inlineValue ?? (i + 1 < args.Count && IsSceneList(args[i + 1]) ? args[++i] : null);
+                    if (list is null) options = options with { Bench = true };
+                    else if (IsSceneList(list)) options = options with { Bench = true, BenchScenes = [.. list.Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture))] };
+                    else error = $"{name} takes scene numbers separated by commas, not '{list}'.";
                     break;
                 case "--scene":
                     if (TakeValue(args, ref i, name, inlineValue, out var scene, out error))
@@ -118,6 +123,8 @@ internal static class CommandLine
         }
         return true;
     }
+
+    private static bool IsSceneList(string text) => text.Length > 0 && text.Split(',').All(n => TryParseCount(n, 0, out _));
 
     private static bool TryParseCount(string text, int minimum, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= minimum;

@@ -7,16 +7,21 @@ namespace VorpexTeacher.Desktop.Options;
 /// <summary>
 /// The optional settings.json in the data folder. Its members replace the defaults one by one (a file
 /// that names only "ads": {"mode": "off"} changes nothing else). Names are matched without regard to
-/// case; a member the game does not know is an error, so a misspelt setting is not silently ignored.
+/// case; a member the game does not know is an error, so a misspelt setting is not silently ignored,
+/// and so are a member named twice and a value the game cannot run with (a null section, a timeout of no length).
 /// </summary>
 internal static class SettingsFile
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A day: far beyond any fetch worth waiting for, and well within what a timer can count.</summary>
+    public const float MaxTimeoutSeconds = 86_400f;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNameCaseInsensitive = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
@@ -27,17 +32,37 @@ internal static class SettingsFile
     {
         string path = Path.Combine(dataDirectory, FileName);
         if (!File.Exists(path)) return new GameSettings();
+        GameSettings settings;
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json) ?? new GameSettings();
+            // Read as bytes, so text that is not UTF-8 is refused rather than patched over.
+            settings = JsonSerializer.Deserialize<GameSettings>(File.ReadAllBytes(path), Json) ?? new GameSettings();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             throw new SettingsFileException($"{path} is not a valid settings file: {e.Message}", e);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SettingsFileException($"{path} could not be read: {e.Message}", e);
         }
+        if (Problem(settings) is { } problem) throw new SettingsFileException($"{path} is not a valid settings file: {problem}.", null);
+        return settings;
+    }
+
+    /// <summary>The first setting the game could not run with (a section or a text set to null, a limit out of range), or null.</summary>
+    private static string? Problem(GameSettings settings)
+    {
+        if (settings.Ads is not { } ads) return "\"ads\" is null";
+        if (settings.Store is not { } store) return "\"store\" is null";
+        if (settings.RemoteConfig is not { } remote) return "\"remoteConfig\" is null";
+        if (settings.Controls is null) return "\"controls\" is null";
+        string?[] texts = [ads.PrimaryAppId, ads.PrimaryBannerUnit, ads.PrimaryInterstitialUnit, ads.PrimaryRewardedUnit, ads.PrimaryNativeUnit,
+            ads.AccountLabel, ads.FallbackGameId, store.PackageIdentifier, store.DetailsPageAddress];
+        if (texts.Contains(null)) return "an identifier or address is null";
+        if (!float.IsFinite(ads.LoadDelaySeconds) || ads.LoadDelaySeconds < 0f) return "\"ads.loadDelaySeconds\" is not 0 or more";
+        if (!(remote.TimeoutSeconds > 0f && remote.TimeoutSeconds <= MaxTimeoutSeconds)) return $"\"remoteConfig.timeoutSeconds\" is not more than 0 and at most {MaxTimeoutSeconds}";
+        if (remote.MaxBodyBytes < 1) return "\"remoteConfig.maxBodyBytes\" is not 1 or more";
+        return null;
     }
 }

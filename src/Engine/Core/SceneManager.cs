@@ -30,6 +30,13 @@ public sealed class SceneManager
     /// <summary>How many scene loads have completed.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>
+    /// Raised with the build index just before the loaded scene is replaced, while it still stands as
+    /// this frame left it: a host that draws can put that frame (a loading cover shown in it) on the
+    /// screen while the new scene is built and first drawn.
+    /// </summary>
+    public event Action<int>? Loading;
+
     public IEnumerable<ISceneBuilder> Registered => _builders.Values.OrderBy(b => b.BuildIndex);
 
     public void Register(ISceneBuilder builder)
@@ -79,6 +86,7 @@ public sealed class SceneManager
             ? b
             : throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene is registered under that build index.");
 
+        Loading?.Invoke(buildIndex);
         foreach (var root in ActiveScene.RootObjects.ToList()) _world.DestroyImmediate(root);
 
         ActiveScene = new Scene(builder.BuildIndex, builder.Name);

@@ -71,6 +71,9 @@ public sealed class World
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Measures each frame's phases while set; null (the default) measures nothing.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Exceptions thrown by components that the world logged and carried on from.</summary>
     public int ExceptionCount { get; private set; }
 
@@ -80,15 +83,23 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="unscaledDeltaSeconds"/> real seconds (capped at <see cref="GameTime.MaximumDeltaTime"/>).</summary>
     public void Step(float unscaledDeltaSeconds)
     {
+        var profile = Profile;
+        profile?.BeginFrame();
         Input.BeginFrame();
         Time.BeginFrame(unscaledDeltaSeconds);
+        profile?.Lap(FramePhase.Input);
         Ui.ProcessPointers(Input);
+        profile?.Lap(FramePhase.Interface);
         RunPendingStarts();
-        RunFixedSteps();
+        profile?.Lap(FramePhase.Update);
+        RunFixedSteps(profile);
         RunPendingStarts();
         RunUpdates();
+        profile?.Lap(FramePhase.Update);
         Scheduler.RunDue();
+        profile?.Lap(FramePhase.Scheduled);
         EndFrame();
+        profile?.Lap(FramePhase.EndOfFrame);
     }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
@@ -361,7 +372,7 @@ public sealed class World
         _startQueue.Clear();
     }
 
-    private void RunFixedSteps()
+    private void RunFixedSteps(FrameProfile? profile)
     {
         float step = Time.FixedDeltaTime;
         while (Time.FixedStepAccumulator >= step - 1e-6f)
@@ -371,7 +382,9 @@ public sealed class World
             try
             {
                 ForEachStarted(static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
+                profile?.Lap(FramePhase.FixedUpdate);
                 Physics.Step(step);
+                profile?.Lap(FramePhase.Physics);
             }
             finally
             {

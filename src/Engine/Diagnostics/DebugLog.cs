@@ -32,9 +32,14 @@ public sealed class DebugLog
 
     public void LogError(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    /// <summary>Writes the line <c>first + joiner + second</c>, keeping the numbers until someone reads it.</summary>
+    public void Log(float first, string joiner, float second) => Write(new LogEntry(LogLevel.Info, first, joiner, second, _frameSource?.Invoke() ?? 0));
+
+    public void Write(LogLevel level, string message) => Write(new LogEntry(level, message, _frameSource?.Invoke() ?? 0));
+
+    private void Write(LogEntry entry)
     {
-        var entry = new LogEntry(level, message, _frameSource?.Invoke() ?? 0);
+        var level = entry.Level;
         _ring[_next] = entry;
         _next = (_next + 1) % _ring.Length;
         TotalWritten++;

@@ -28,6 +28,16 @@ public sealed class InputState
     /// <summary>Mouse movement in pixels this frame while the mouse is captured (y upwards); zero otherwise.</summary>
     public Vector2 CapturedMouseDelta { get; set; }
 
+    /// <summary>The left button went down this frame while the mouse was captured (it is no finger then).</summary>
+    public bool CapturedMouseClicked { get; set; }
+
+    /// <summary>
+    /// Set by the game during a frame when it wants the mouse captured for looking; a host that can
+    /// capture it reads this after the frame, captures while it is set and lets go in the first frame
+    /// that does not set it. Cleared at the start of every frame.
+    /// </summary>
+    public bool MouseCaptureWanted { get; set; }
+
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)_touches.Count)
@@ -72,6 +82,8 @@ public sealed class InputState
         Array.Copy(_held, _wasHeld, KeyCount);
         _typed.Clear();
         CapturedMouseDelta = Vector2.Zero;
+        CapturedMouseClicked = false;
+        MouseCaptureWanted = false;
         Source?.Poll(this);
     }
 }

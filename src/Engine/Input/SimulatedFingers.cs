@@ -14,6 +14,8 @@ public sealed class SimulatedFingers : IInputSource
     private readonly HashSet<Key> _keysReleased = [];
     private readonly Queue<char> _typed = new();
     private readonly Touch[] _scratch = new Touch[10];
+    private Vector2 _capturedDelta;
+    private bool _capturedClick;
 
     public int FingerCount => _fingers.Count;
 
@@ -46,6 +48,12 @@ public sealed class SimulatedFingers : IInputSource
     {
         foreach (var c in text) _typed.Enqueue(c);
     }
+
+    /// <summary>Moves the captured mouse by <paramref name="pixels"/> (y upwards) in the next frame, as a host that captured it reports it.</summary>
+    public void MoveCapturedMouse(Vector2 pixels) => _capturedDelta += pixels;
+
+    /// <summary>Clicks the captured mouse's left button in the next frame.</summary>
+    public void ClickCapturedMouse() => _capturedClick = true;
 
     public void Poll(InputState input) => Write(input, replaceTouches: true);
 
@@ -83,6 +91,10 @@ public sealed class SimulatedFingers : IInputSource
         _keysReleased.Clear();
         foreach (var key in _keysHeld) input.SetKey(key, true);
         while (_typed.Count > 0) input.AddTypedCharacter(_typed.Dequeue());
+        input.CapturedMouseDelta += _capturedDelta;
+        input.CapturedMouseClicked |= _capturedClick;
+        _capturedDelta = Vector2.Zero;
+        _capturedClick = false;
     }
 
     private Finger Get(int fingerId) =>

@@ -4,9 +4,9 @@ namespace VorpexTeacher.Engine.Storage;
 /// Replaces a file so that whatever happens meanwhile (a crash, a kill, a power cut) the name holds
 /// either the whole old content or the whole new one. The new content goes to a temporary file in the
 /// same folder, is flushed to the disk, and is renamed over the old file in one step; then the folder
-/// is flushed so the rename itself survives a power cut.
+/// is flushed so the rename itself survives a power cut. Every file the game writes goes through here.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <summary>Temporary files are named after their target, so leftovers of a killed writer can be found.</summary>
     public static string TemporaryPattern(string path) => $".{Path.GetFileName(path)}.*.tmp";
@@ -36,6 +36,35 @@ internal static class AtomicFile
         }
         stageReached?.Invoke(ReplaceStage.Renamed);
         DirectorySync.Flush(folder);
+    }
+
+    /// <summary>
+    /// Renames a file that cannot be read to the first free "name.broken-N", so that nothing written
+    /// later replaces it and no earlier backup is overwritten. Returns the new name, or null when the
+    /// file is gone or could not be moved (the reason goes to <paramref name="problem"/>).
+    /// </summary>
+    public static string? MoveAside(string path, out string? problem)
+    {
+        problem = null;
+        for (int n = 1; ; n++)
+        {
+            string backup = $"{path}.broken-{n}";
+            if (File.Exists(backup)) continue;
+            try
+            {
+                // Without overwrite the move refuses an existing name, so a backup made meanwhile survives too.
+                File.Move(path, backup, overwrite: false);
+                return backup;
+            }
+            catch (IOException) when (File.Exists(backup))
+            {
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+                return null;
+            }
+        }
     }
 
     /// <summary>Deletes temporary files that a writer killed mid-write left beside <paramref name="path"/>.</summary>

@@ -96,33 +96,10 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
             ReplaceAll(values);
             return;
         }
-        BackupPath = MoveAside();
+        BackupPath = AtomicFile.MoveAside(Path, out string? moveProblem);
+        if (moveProblem is not null) _log.LogError($"Could not move {Path} aside: {moveProblem}");
         _log.LogWarning(BackupPath is null
             ? $"The preferences in {Path} cannot be read ({problem}) nor moved aside. Starting from defaults."
             : $"The preferences in {Path} cannot be read ({problem}). Kept them as {BackupPath} and started from defaults.");
-    }
-
-    /// <summary>Renames the unreadable file to the first free "name.broken-N"; null when it cannot be moved.</summary>
-    private string? MoveAside()
-    {
-        for (int n = 1; ; n++)
-        {
-            string backup = $"{Path}.broken-{n}";
-            if (File.Exists(backup)) continue;
-            try
-            {
-                // Without overwrite the move refuses an existing name, so a backup made meanwhile survives too.
-                File.Move(Path, backup, overwrite: false);
-                return backup;
-            }
-            catch (IOException) when (File.Exists(backup))
-            {
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.LogError($"Could not move {Path} aside: {e.Message}");
-                return null;
-            }
-        }
     }
 }

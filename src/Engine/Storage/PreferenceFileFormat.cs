@@ -27,6 +27,9 @@ internal static class PreferenceFileFormat
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
+    /// <summary>This writer never repeats a member; a file that does could only be read by dropping one of them.</summary>
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false };
+
     public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> values)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -68,7 +71,7 @@ internal static class PreferenceFileFormat
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(content);
+            document = JsonDocument.Parse(content, ReadOptions);
         }
         catch (JsonException e)
         {
@@ -77,8 +80,16 @@ internal static class PreferenceFileFormat
         }
         using (document)
         {
-            problem = ReadDocument(document.RootElement, out var read);
-            values = read;
+            try
+            {
+                problem = ReadDocument(document.RootElement, out var read);
+                values = read;
+            }
+            catch (InvalidOperationException e)
+            {
+                // An escaped half of a surrogate pair: JSON can spell it, but no text can hold it.
+                problem = $"it holds a text that is not Unicode ({e.Message})";
+            }
             return problem is null;
         }
     }
@@ -97,7 +108,7 @@ internal static class PreferenceFileFormat
         foreach (var member in members.EnumerateObject())
         {
             if (!TryReadValue(member.Value, out var value)) return $"the value of \"{member.Name}\" is not one int, float or text";
-            if (!read.TryAdd(member.Name, value)) return $"\"{member.Name}\" appears twice";
+            read.Add(member.Name, value);
         }
         values = read;
         return null;

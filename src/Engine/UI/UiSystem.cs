@@ -17,6 +17,12 @@ public sealed class UiSystem
     private readonly Dictionary<int, Press> _presses = [];
     private readonly List<Graphic> _hits = [];
     private readonly List<int> _staleFingers = [];
+
+    // Made once: a lambda that captured the touch would cost an object for every finger, every frame.
+    private static readonly Action<Selectable, PointerEvent> Down = static (c, e) => c.OnPointerDown(e);
+    private static readonly Action<Selectable, PointerEvent> Drag = static (c, e) => c.OnDrag(e);
+    private static readonly Action<Selectable, PointerEvent> Up = static (c, e) => c.OnPointerUp(e);
+    private static readonly Action<Selectable, PointerEvent> Click = static (c, e) => c.OnPointerClick(e);
     private bool _sortDirty;
 
     internal UiSystem(World world) => _world = world;
@@ -121,7 +127,7 @@ public sealed class UiSystem
                     {
                         held.LastPosition = touch.Position;
                         if (touch.Phase == TouchPhase.Moved && held.Control.IsActiveAndEnabled)
-                            Guard(held.Control, c => c.OnDrag(new PointerEvent(touch.FingerId, touch.Position, held.PressPosition)));
+                            Guard(held.Control, Drag, new PointerEvent(touch.FingerId, touch.Position, held.PressPosition));
                     }
                     break;
                 case TouchPhase.Ended:
@@ -140,7 +146,7 @@ public sealed class UiSystem
         if (control is null || !control.Interactable) return;
         _presses[touch.FingerId] = new Press(control, touch.Position);
         control.IsPressed = true;
-        Guard(control, c => c.OnPointerDown(new PointerEvent(touch.FingerId, touch.Position, touch.Position)));
+        Guard(control, Down, new PointerEvent(touch.FingerId, touch.Position, touch.Position));
     }
 
     private void End(Touch touch)
@@ -149,9 +155,9 @@ public sealed class UiSystem
         var control = press.Control;
         control.IsPressed = false;
         var e = new PointerEvent(touch.FingerId, touch.Position, press.PressPosition);
-        Guard(control, c => c.OnPointerUp(e));
+        Guard(control, Up, e);
         if (touch.Phase == TouchPhase.Ended && control.Interactable && control.IsActiveAndEnabled && ControlAt(touch.Position) == control)
-            Guard(control, c => c.OnPointerClick(e));
+            Guard(control, Click, e);
     }
 
     private void ForgetVanishedFingers(InputState input)
@@ -184,11 +190,11 @@ public sealed class UiSystem
         return null;
     }
 
-    private void Guard(Selectable control, Action<Selectable> call)
+    private void Guard(Selectable control, Action<Selectable, PointerEvent> call, PointerEvent pointer)
     {
         try
         {
-            call(control);
+            call(control, pointer);
         }
         catch (Exception e) when (_world.ReportException(e, control, "pointer event"))
         {

@@ -13,7 +13,7 @@ namespace VorpexTeacher.Game.Data;
 /// stored text is the same on every run. Read leniently where documents from other writers differ
 /// (member names matched exactly or else ignoring case, unknown members ignored, missing ones left
 /// null) and strictly where a value could be misread (a number where text belongs, a broken, repeated
-/// or too deeply nested document): such a document is unreadable as a whole.
+/// or too deeply nested document, a text that is not Unicode): such a document is unreadable as a whole.
 /// </summary>
 public static class TextRecordJson
 {
@@ -50,6 +50,12 @@ public static class TextRecordJson
         }
         catch (JsonException e)
         {
+            error = e.Message;
+            return false;
+        }
+        catch (InvalidOperationException e)
+        {
+            // An escaped half of a surrogate pair: JSON can spell it, but no text can hold it.
             error = e.Message;
             return false;
         }

@@ -12,10 +12,13 @@ namespace VorpexTeacher.Game.Reminders;
 /// hands out those that are due. Scheduling a notification replaces the one already standing in the
 /// same channel under the same title, so menu starts that each schedule the daily reminder leave one
 /// reminder, not one more per start. A first fire time in the past moves on to its next occurrence.
+/// A saved document that does not read whole (broken JSON, missing parts, text that is not UTF-8) is
+/// set aside by the storage and the service starts empty; the next menu start schedules the reminder again.
 /// </summary>
 public sealed class ReminderCenter : INotificationService
 {
-    private static readonly JsonSerializerOptions JsonOptions = new() { Converters = { new JsonStringEnumConverter() } };
+    // A member named twice would be read by dropping one of them, so such a document is unreadable.
+    private static readonly JsonSerializerOptions JsonOptions = new() { Converters = { new JsonStringEnumConverter() }, AllowDuplicateProperties = false };
 
     private readonly IReminderStorage _storage;
     private readonly IClock _clock;
@@ -59,8 +62,10 @@ public sealed class ReminderCenter : INotificationService
     /// The reminders due at <paramref name="now"/> in a registered channel, each once however many of its
     /// occurrences were missed; repeating ones move on to their next occurrence, others are done.
     /// </summary>
-    public List<ScheduledReminder> TakeDue(DateTime now)
+    public IReadOnlyList<ScheduledReminder> TakeDue(DateTime now)
     {
+        // Asked every frame: the usual answer, none, costs no list.
+        if (!AnyDue(now)) return [];
         var due = new List<ScheduledReminder>();
         bool changed = false;
         for (int i = _book.Reminders.Count - 1; i >= 0; i--)
@@ -68,13 +73,20 @@ public sealed class ReminderCenter : INotificationService
             var reminder = _book.Reminders[i];
             if (reminder.NextFire > now) continue;
             if (_book.Channels.Exists(c => c.Id == reminder.ChannelId)) due.Add(reminder);
-            if (Interval(reminder.Notification) is { } interval) _book.Reminders[i] = reminder with { NextFire = After(reminder.NextFire, interval, now) };
+            if (Interval(reminder.Notification) is { } interval && After(reminder.NextFire, interval, now) is { } next) _book.Reminders[i] = reminder with { NextFire = next };
             else _book.Reminders.RemoveAt(i);
             changed = true;
         }
         if (changed) Save();
         due.Reverse();
         return due;
+    }
+
+    private bool AnyDue(DateTime now)
+    {
+        foreach (var reminder in _book.Reminders)
+            if (reminder.NextFire <= now) return true;
+        return false;
     }
 
     private static TimeSpan? Interval(ScheduledNotification notification) =>
@@ -84,31 +96,64 @@ public sealed class ReminderCenter : INotificationService
     private static DateTime FirstDue(ScheduledNotification notification, DateTime now)
     {
         if (notification.FireTime >= now || Interval(notification) is not { } interval) return notification.FireTime;
-        var next = After(notification.FireTime, interval, now);
-        // An occurrence falling exactly on now is still due now.
+        // An occurrence falling exactly on now is still due now; one beyond the calendar never comes.
+        if (After(notification.FireTime, interval, now) is not { } next) return DateTime.MaxValue;
         return next - interval == now ? now : next;
     }
 
-    /// <summary>The first occurrence of <paramref name="fire"/> + k × <paramref name="interval"/> strictly after <paramref name="now"/>.</summary>
-    private static DateTime After(DateTime fire, TimeSpan interval, DateTime now)
+    /// <summary>
+    /// The first occurrence of <paramref name="fire"/> + k × <paramref name="interval"/> strictly after
+    /// <paramref name="now"/>; null when that lies beyond the last date there is.
+    /// </summary>
+    private static DateTime? After(DateTime fire, TimeSpan interval, DateTime now)
     {
         long steps = (now - fire).Ticks / interval.Ticks + 1;
-        return fire + TimeSpan.FromTicks(interval.Ticks * steps);
+        long room = DateTime.MaxValue.Ticks - fire.Ticks;
+        return steps > room / interval.Ticks ? null : fire + TimeSpan.FromTicks(interval.Ticks * steps);
     }
 
     private ReminderBook Load()
     {
+        string? text;
         try
         {
-            string? text = _storage.Load();
-            return text is null ? new ReminderBook() : JsonSerializer.Deserialize<ReminderBook>(text, JsonOptions) ?? new ReminderBook();
+            text = _storage.Load();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Every menu start schedules the reminder again, so starting empty loses nothing lasting.
             _log.LogWarning($"The saved reminders could not be read ({e.Message}); starting without any.");
             return new ReminderBook();
         }
+        catch (InvalidDataException e)
+        {
+            return Unreadable(e.Message);
+        }
+        if (text is null) return new ReminderBook();
+        try
+        {
+            var book = JsonSerializer.Deserialize<ReminderBook>(text, JsonOptions);
+            return book is not null && IsWhole(book) ? book : Unreadable("parts of it are missing");
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            return Unreadable(e.Message);
+        }
+    }
+
+    /// <summary>Every part the service reads is there: the lists, their entries and the texts they are matched by.</summary>
+    private static bool IsWhole(ReminderBook book) =>
+        book.Channels is not null && book.Reminders is not null
+        && book.Channels.TrueForAll(c => c is { Id: not null, Name: not null, Description: not null })
+        && book.Reminders.TrueForAll(r => r is { ChannelId: not null, Notification: { Title: not null, Text: not null, SmallIcon: not null, LargeIcon: not null } });
+
+    private ReminderBook Unreadable(string problem)
+    {
+        string? kept = _storage.SetAside();
+        _log.LogWarning(kept is null
+            ? $"The saved reminders could not be read ({problem}); starting without any."
+            : $"The saved reminders could not be read ({problem}); kept them as {kept} and started without any.");
+        return new ReminderBook();
     }
 
     private void Save()

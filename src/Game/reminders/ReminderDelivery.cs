@@ -18,9 +18,10 @@ public sealed class ReminderDelivery : Component
     {
         if (World.Services.TryGet<INotificationService>(out var service) && service is ReminderCenter center)
         {
-            foreach (var reminder in center.TakeDue(World.Clock.Now)) Deliver(reminder.Notification);
+            var due = center.TakeDue(World.Clock.Now);
+            for (int i = 0; i < due.Count; i++) Deliver(due[i].Notification);
         }
-        _handedOver.RemoveAll(ShowToastIfNotShown);
+        if (_handedOver.Count > 0) _handedOver.RemoveAll(ShowToastIfNotShown);
     }
 
     private void Deliver(ScheduledNotification notification)

@@ -9,12 +9,12 @@ namespace VorpexTeacher.Game.Scenes;
 public sealed partial class StartMenuScene
 {
     /// <summary>
-    /// The settings dialog, made afresh each time the menu's settings button is pressed. It opens at a
-    /// slider of 0.5 with the label 5 and the sound on with the label "On", which is what an empty
-    /// store shows; the dialog's start moves the controls to the stored values, and their listeners
-    /// bring the labels along.
+    /// The settings dialog, made afresh each time the menu's settings button (or the pause menu's) is
+    /// pressed. It opens at a slider of 0.5 with the label 5 and the sound on with the label "On", which
+    /// is what an empty store shows; the dialog's start moves the controls to the stored values, and
+    /// their listeners bring the labels along.
     /// </summary>
-    private static Template SettingsDialog() => new("SettingPopup", static (world, parent) =>
+    public static Template SettingsDialog() => new("SettingPopup", static (world, parent) =>
     {
         var canvas = UiKit.Canvas(world, "SettingPopup", sortOrder: 30, parent);
         var popup = canvas.AddComponent<SettingPopup>();

@@ -15,6 +15,8 @@ public sealed record GameSettings
 
     public RemoteConfigSettings RemoteConfig { get; init; } = new();
 
+    public ControlSettings Controls { get; init; } = new();
+
     private static readonly GameSettings Defaults = new();
 
     /// <summary>The settings the host registered with <paramref name="world"/>, or the defaults when it registered none.</summary>

@@ -19,6 +19,20 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--bench" }, null)]
+    [InlineData(new[] { "--bench", "0,98" }, new[] { 0, 98 })]
+    [InlineData(new[] { "--bench=2" }, new[] { 2 })]
+    [InlineData(new[] { "--bench", "--frames", "5" }, null)]
+    public void The_benchmark_takes_an_optional_list_of_scenes(string[] args, int[]? scenes)
+    {
+        var options = Parse(args);
+        Assert.True(options.Bench);
+        Assert.Equal(scenes, options.BenchScenes);
+    }
+
+    [Theory]
+    [InlineData("--bench takes scene numbers separated by commas, not '1,,2'", "--bench=1,,2")]
+    [InlineData("Unknown option 'menu'", "--bench", "menu")]
     [InlineData("Unknown option '--sound'", "--sound")]
     [InlineData("Unknown option 'play'", "play")]
     [InlineData("--scene needs a value", "--scene")]

@@ -34,6 +34,9 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "ads": { "mode": "loud" } }""", "mode")]
     [InlineData("""{ "ads": { "mode": 1 } }""", "mode")]
     [InlineData("""{ "ads": """, "settings.json")]
+    [InlineData("""{ "ads": { "mode": "off", "Mode": "house" } }""", "Mode")]
+    [InlineData("""{ "remoteConfig": { "timeoutSeconds": 0 } }""", "timeoutSeconds")]
+    [InlineData("""{ "store": null }""", "store")]
     public void A_file_that_cannot_be_used_is_refused_naming_the_file(string json, string mentioned)
     {
         Write(json);

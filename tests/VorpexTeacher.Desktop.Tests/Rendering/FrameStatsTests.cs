@@ -1,4 +1,4 @@
-using VorpexTeacher.Desktop.Bench;
+using VorpexTeacher.Engine.Diagnostics;
 
 namespace VorpexTeacher.Desktop.Tests.Rendering;
 
@@ -10,7 +10,7 @@ public sealed class FrameStatsTests
         var hundred = Enumerable.Repeat(1.0, 99).Append(50.0).ToArray();
         Assert.Equal(new FrameStats(1.49, 1.0), FrameStats.From(hundred));
         var withTwoSlow = hundred.Append(40.0).ToArray();
-        Assert.Equal(40.0, FrameStats.From(withTwoSlow).P99Ms);
-        Assert.Equal(7.0, FrameStats.From([7.0]).P99Ms);
+        Assert.Equal(40.0, FrameStats.From(withTwoSlow).P99);
+        Assert.Equal(7.0, FrameStats.From([7.0]).P99);
     }
 }

@@ -48,6 +48,26 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(colours.Count > 64, $"The screenshot of scene {scene} is blank or nearly one colour ({colours.Count} colours).");
     }
 
+    [SkippableFact]
+    public void The_window_opens_as_large_as_the_last_run_left_it_and_remembers_it_again()
+    {
+        string? xvfbRun = FindOnPath("xvfb-run");
+        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window test needs it.");
+        string data = Path.Combine(_folder, "remembered");
+        Directory.CreateDirectory(data);
+        string stateFile = Path.Combine(data, WindowState.FileName);
+        new WindowState(60, 40, 800, 600, Fullscreen: false).Save(stateFile);
+
+        string screenshot = Path.Combine(_folder, "remembered.png");
+        var (exitCode, log) = Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameExecutable(),
+            "--frames", "3", "--screenshot", screenshot, "--data-dir", data, "--ads", "off");
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+        var image = PngImage.Read(screenshot);
+        Assert.Equal((800, 600), (image.Width, image.Height));
+        Assert.Equal((800, 600, false), WindowState.Load(stateFile, new Engine.Diagnostics.DebugLog()) is { } kept ? (kept.Width, kept.Height, kept.Fullscreen) : default);
+    }
+
     /// <summary>The executable the Desktop project built next to itself in the same configuration as these tests.</summary>
     private static string GameExecutable()
     {

@@ -134,7 +134,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         { "{\"version\": 1, \"values\": {\"a\": {\"text\": 5}}}", "\"a\"" },
         { "{\"version\": 1, \"values\": {\"a\": {\"int\": 1, \"text\": \"1\"}}}", "\"a\"" },
         { "{\"version\": 1, \"values\": {\"a\": {\"bool\": true}}}", "\"a\"" },
-        { "{\"version\": 1, \"values\": {\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}}", "twice" },
+        { "{\"version\": 1, \"values\": {\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}}", "Duplicate property 'a'" },
     };
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Input;
+using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Tests.Support;
 
 namespace VorpexTeacher.Game.Tests.Movement;
@@ -41,6 +42,24 @@ public sealed class KeyboardTests
         room.Hud.Joystick.ExternalInput = new Vector2(1f, 0f);
         game.Host.StepFrames(3);
         Assert.Equal(new Vector2(1f, 0f), room.Hud.Joystick.ExternalInput);
+    }
+
+    [Fact]
+    public void Keys_switched_off_while_they_hold_the_stick_let_go_of_it()
+    {
+        using var game = new GameTestWorld();
+        var room = TestRoom.Load(game);
+        game.Host.Fingers.HoldKey(Key.W);
+        game.Host.Step();
+        var keyboard = room.Hud.Canvas.GetComponent<KeyboardMovement>()!;
+
+        keyboard.Enabled = false;
+        game.Host.Fingers.ReleaseKey(Key.W);
+        keyboard.Enabled = true;
+        float z = room.Player.Transform.Position.Z;
+        game.Host.Step();
+
+        Assert.Equal(z, room.Player.Transform.Position.Z);
     }
 
     [Fact]

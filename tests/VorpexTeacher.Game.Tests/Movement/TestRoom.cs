@@ -5,7 +5,6 @@ using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes.UI;
-using VorpexTeacher.Game.Scenes.WalkRoom;
 using VorpexTeacher.Game.Tests.Support;
 
 namespace VorpexTeacher.Game.Tests.Movement;

@@ -8,13 +8,15 @@ namespace VorpexTeacher.Game.Data;
 /// One GET, carried out on the thread pool so the main thread only ever polls <see cref="State"/>.
 /// Redirects are followed by hand so that every hop passes <see cref="RemoteAddressPolicy"/>; the
 /// whole exchange has one deadline; the body is refused as soon as it is known to be over the cap,
-/// from its Content-Length or while it is read.
+/// from its Content-Length or while it is read, and when it is not UTF-8.
 /// </summary>
 internal sealed class HttpGetRequest : IHttpRequest
 {
     public const int MaxRedirects = 5;
 
     private const int ChunkBytes = 8192;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly CancellationTokenSource? _deadline;
     private volatile HttpRequestState _state = HttpRequestState.Processing;
@@ -84,7 +86,9 @@ internal sealed class HttpGetRequest : IHttpRequest
                     return;
                 }
                 int status = (int)response.StatusCode;
-                _text = Encoding.UTF8.GetString(body);
+                // A JSON answer is UTF-8; one that is not was damaged on the way, and patching its
+                // bytes over could turn it into a different document.
+                _text = StrictUtf8.GetString(body);
                 _isSuccess = status is >= 200 and <= 299 or 304;
                 _state = HttpRequestState.Finished;
                 return;

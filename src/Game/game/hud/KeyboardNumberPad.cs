@@ -21,9 +21,11 @@ public sealed class KeyboardNumberPad : Component
     protected override void Update()
     {
         bool typedPadKey = false;
-        foreach (char c in Input.TypedCharacters)
+        // By index: a foreach through the read-only list would box its enumerator every frame.
+        var typed = Input.TypedCharacters;
+        for (int i = 0; i < typed.Count; i++)
         {
-            string? label = LabelOf(c);
+            string? label = LabelOf(typed[i]);
             if (label is null) continue;
             typedPadKey = true;
             m_uiManager.Click_Number(label);

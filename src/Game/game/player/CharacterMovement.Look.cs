@@ -13,6 +13,9 @@ namespace VorpexTeacher.Game.Player;
 /// </summary>
 public sealed partial class CharacterMovement
 {
+    /// <summary>"Touch phase : " and each phase's name, made once: the look pass writes one for every finger, every frame.</summary>
+    private static readonly string[] TouchPhaseLines = Enum.GetValues<TouchPhase>().Select(p => "Touch phase : " + p).ToArray();
+
     protected override void Start() => Init(Transform, CameraMain.Transform);
 
     /// <summary>Takes the current local rotations as the look targets; from here on the look only multiplies them.</summary>
@@ -65,7 +68,7 @@ public sealed partial class CharacterMovement
         for (int i = 0; i < Input.TouchCount; i++)
         {
             var touch = Input.GetTouch(i);
-            Debug.Log("Touch phase : " + touch.Phase);
+            Debug.Log(TouchPhaseLines[(int)touch.Phase]);
             if (touch.Phase != TouchPhase.Began || IsPointerOverUIObject(touch)) continue;
             isRotate = true;
             touchMove = touch;
@@ -97,7 +100,7 @@ public sealed partial class CharacterMovement
     {
         float pitchStep = m_speedRotate * xRot / YSensitivity;
         float yawStep = -(m_speedRotate * yRot) / XSensitivity;
-        Debug.Log(pitchStep + "  |  " + yawStep);
+        Debug.Log(pitchStep, "  |  ", yawStep);
 
         m_CharacterTargetRot *= Rotations.Euler(0f, yawStep, 0f);
         m_CameraTargetRot *= Rotations.Euler(-pitchStep, 0f, 0f);

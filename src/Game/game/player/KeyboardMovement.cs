@@ -34,5 +34,13 @@ public sealed class KeyboardMovement : Component
         if (Input.GetKeyDown(Key.LeftShift) || Input.GetKeyDown(Key.RightShift)) runButton.Press();
     }
 
+    /// <summary>Switched off (the pause menu does) while keys hold the stick: let go of it, or it stays pushed when play goes on.</summary>
+    protected override void OnDisable()
+    {
+        if (!_steering) return;
+        joystick.ExternalInput = Vector2.Zero;
+        _steering = false;
+    }
+
     private float Axis(Key letter, Key arrow) => Input.GetKey(letter) || Input.GetKey(arrow) ? 1f : 0f;
 }

@@ -20,6 +20,9 @@ public sealed class ClockScript : Component
     private const string WarningParameter = "clock";
     private const string WarningClip = "Clock";
 
+    /// <summary>"00 : 0" to "00 : 60", made once: the clock writes one every frame the panel is open.</summary>
+    private static readonly string[] SecondsLabels = [.. Enumerable.Range(0, 61).Select(s => "00 : " + s.ToString(CultureInfo.InvariantCulture))];
+
     /// <summary>Seconds left; 60 on activation, held at exactly 0 once the time is up.</summary>
     public float m_Number_Time_Cout;
 
@@ -58,7 +61,7 @@ public sealed class ClockScript : Component
             if (!m_Is_Lose) Invoke(nameof(Func_TimeOut), 3f);
             m_Is_Lose = true;
         }
-        m_Text_CoutTime.Content = "00 : " + ((int)m_Number_Time_Cout).ToString(CultureInfo.InvariantCulture);
+        m_Text_CoutTime.Content = SecondsLabels[Math.Clamp((int)m_Number_Time_Cout, 0, 60)];
     }
 
     // Delayed calls outlive deactivation; this one must not outlive the opening it was armed in.

@@ -29,6 +29,7 @@ internal static class PlaySceneBuilder
         ui.m_character = player;
         hud.WireRun(ui);
         hud.OkButton.OnClick.AddListener(ui.Click_Oke_Action);
+        PauseMenuBuilder.Build(world, ui, player);
         var answerCanvas = UiKit.Canvas(world, "AnswerCanvas", AnswerSortOrder).Transform;
         var shade = UiKit.Backdrop(world, "AnswerShade", answerCanvas);
         shade.RaycastTarget = false;

@@ -10,7 +10,8 @@ namespace VorpexTeacher.Game.Scenes.UI;
 /// The in-game interface of both play scenes: the joystick bottom left, the run button bottom right
 /// with the OK button above it (hidden until the crosshair finds something), the crosshair in the
 /// centre and the book counter top left. Everything but the crosshair and the labels catches fingers,
-/// so a finger that begins there never turns the view.
+/// so a finger that begins there never turns the view. The canvas also carries the desktop's keyboard
+/// movement and mouse look.
 /// </summary>
 public static class HudBuilder
 {
@@ -50,7 +51,8 @@ public static class HudBuilder
         var keyboard = canvas.AddComponent<KeyboardMovement>();
         keyboard.joystick = joystick;
         keyboard.runButton = run;
+        var mouseLook = canvas.AddComponent<MouseLook>();
 
-        return new HudParts(canvas, joystick, run, runImage, ok, crosshair, counter);
+        return new HudParts(canvas, joystick, run, runImage, ok, crosshair, counter, mouseLook);
     }
 }

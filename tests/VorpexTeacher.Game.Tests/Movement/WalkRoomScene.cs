@@ -6,14 +6,14 @@ using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes.UI;
 
-namespace VorpexTeacher.Game.Scenes.WalkRoom;
+namespace VorpexTeacher.Game.Tests.Movement;
 
 /// <summary>
 /// A bare room for trying out walking and looking: ten by ten, the player in the middle facing +z
 /// with the HUD wired to it. The north wall has a doorway closed by a door leaf on a hinge pivot that
 /// was turned a quarter to close it; beyond it lies open floor. It has no books, teacher or panels.
 /// </summary>
-public sealed class WalkRoomScene(bool story = true) : ISceneBuilder
+internal sealed class WalkRoomScene(bool story = true) : ISceneBuilder
 {
     public const int Index = 98;
     public const float WallThickness = 0.2f;

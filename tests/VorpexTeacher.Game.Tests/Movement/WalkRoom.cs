@@ -4,7 +4,7 @@ using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes.UI;
 
-namespace VorpexTeacher.Game.Scenes.WalkRoom;
+namespace VorpexTeacher.Game.Tests.Movement;
 
 /// <summary>What <see cref="WalkRoomScene"/> built: the player, its camera, the HUD, the run handler's manager and the door's hinge.</summary>
-public sealed record WalkRoom(CharacterMovement Player, Camera Camera, HudParts Hud, UIManager UiManager, Transform DoorPivot);
+internal sealed record WalkRoom(CharacterMovement Player, Camera Camera, HudParts Hud, UIManager UiManager, Transform DoorPivot);
