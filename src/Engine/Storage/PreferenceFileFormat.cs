@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace VorpexTeacher.Engine.Storage;
@@ -25,7 +26,9 @@ internal static class PreferenceFileFormat
     private const string FloatMember = "float";
     private const string TextMember = "text";
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // The file is for people to read too: the app data document inside it keeps its quotes as quotes
+    // rather than \u0022. The relaxed encoder still escapes everything JSON requires.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>This writer never repeats a member; a file that does could only be read by dropping one of them.</summary>
     private static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false };
