@@ -37,14 +37,16 @@ public sealed class WalkableGrid
     /// <summary>Cuts a grid from <paramref name="boxes"/>: all of them set its extent, those in the agents' height band block.</summary>
     public static WalkableGrid Build(IReadOnlyList<BoxCollider> boxes, GridSettings settings)
     {
-        var footprints = new Footprint[boxes.Count];
+        var shadows = new (Footprint Shape, float Bottom, float Top)[boxes.Count];
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < boxes.Count; i++)
         {
-            footprints[i] = Footprint.Of(boxes[i]);
-            min = Vector2.Min(min, footprints[i].Min);
-            max = Vector2.Max(max, footprints[i].Max);
+            var shape = new Footprint();
+            boxes[i].MeasureShadow(shape, out float bottom, out float top);
+            shadows[i] = (shape, bottom, top);
+            min = Vector2.Min(min, shape.Min);
+            max = Vector2.Max(max, shape.Max);
         }
         if (boxes.Count == 0) min = max = Vector2.Zero;
 
@@ -57,10 +59,10 @@ public sealed class WalkableGrid
 
         float bandBottom = settings.FloorHeight + settings.StepHeight;
         float bandTop = settings.FloorHeight + settings.AgentHeight;
-        foreach (var f in footprints)
+        foreach (var (shape, bottom, top) in shadows)
         {
-            if (f.Top <= bandBottom || f.Bottom >= bandTop) continue;
-            grid.Block(f, settings.AgentRadius);
+            if (top <= bandBottom || bottom >= bandTop) continue;
+            grid.Block(shape, settings.AgentRadius);
         }
         return grid;
     }

@@ -56,26 +56,38 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    /// <summary>
+    /// Writes this box's shadow on the ground, as it stands now, into <paramref name="into"/>, with the
+    /// lowest and highest world y it reaches. The physics keeps its own copy up to date; the navigation
+    /// grid asks for a fresh one, so it never disturbs what the physics has filed.
+    /// </summary>
+    internal void MeasureShadow(Footprint into, out float minY, out float maxY) => MeasureShadow(UnitCubeToWorld, into, out minY, out maxY);
+
     private protected override void Rebuild()
     {
         var m = UnitCubeToWorld;
-        Span<Vector2> shadow = stackalloc Vector2[UnitCorners.Length];
-        float minY = float.MaxValue;
-        float maxY = float.MinValue;
-        for (int i = 0; i < UnitCorners.Length; i++)
-        {
-            var p = Vector3.Transform(UnitCorners[i], m);
-            shadow[i] = new Vector2(p.X, p.Z);
-            minY = MathF.Min(minY, p.Y);
-            maxY = MathF.Max(maxY, p.Y);
-        }
-        Footprint.SetHull(shadow);
+        MeasureShadow(m, Footprint, out float minY, out float maxY);
         MinY = minY;
         MaxY = maxY;
 
         // A flat box (a size of 0 on some axis) still walls and triggers through its footprint, but a ray cannot enter it.
         _hasVolume = Matrix4x4.Invert(m, out _worldToUnitCube);
         if (_hasVolume) _unitCubeNormalToWorld = Matrix4x4.Transpose(_worldToUnitCube);
+    }
+
+    private static void MeasureShadow(Matrix4x4 unitCubeToWorld, Footprint into, out float minY, out float maxY)
+    {
+        Span<Vector2> shadow = stackalloc Vector2[UnitCorners.Length];
+        minY = float.MaxValue;
+        maxY = float.MinValue;
+        for (int i = 0; i < UnitCorners.Length; i++)
+        {
+            var p = Vector3.Transform(UnitCorners[i], unitCubeToWorld);
+            shadow[i] = new Vector2(p.X, p.Z);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        into.SetHull(shadow);
     }
 
     internal override bool Raycast(in Ray ray, float maxDistance, out float distance, out Vector3 normal)

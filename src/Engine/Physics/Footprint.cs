@@ -102,6 +102,10 @@ internal sealed class Footprint
         return PolygonOutOfPolygon(mover, obstacle, out push);
     }
 
+    /// <summary>True when <paramref name="point"/> lies inside this footprint or closer than <paramref name="margin"/> to it.</summary>
+    public bool Covers(Vector2 point, float margin) =>
+        IsCircle ? Vector2.Distance(point, Center) < Radius + margin : CircleOutOfPolygon(point, margin, this, out _);
+
     private int PushHullPoint(Vector2 p, int count, int floor)
     {
         while (count >= floor + 2 && Cross(_vertices[count - 2], _vertices[count - 1], p) <= Epsilon) count--;
