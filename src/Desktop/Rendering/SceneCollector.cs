@@ -27,6 +27,7 @@ internal sealed class SceneCollector(UiPainter painter)
 
     private readonly float[] _lightDistances = new float[FrameDrawList.MaxLights];
     private Camera? _camera;
+    private ViewVolume _view;
 
     public void Collect(World world, FrameDrawList frame)
     {
@@ -45,6 +46,7 @@ internal sealed class SceneCollector(UiPainter painter)
                 camera.FogColor,
                 camera.FogStart,
                 camera.FogEnd);
+            _view = new ViewVolume(frame.Camera);
             CollectObjects(world.Scenes.PersistentScene.RootObjects, frame);
             CollectObjects(world.Scenes.ActiveScene.RootObjects, frame);
         }
@@ -91,11 +93,13 @@ internal sealed class SceneCollector(UiPainter painter)
         for (int i = 0; i < children.Count; i++) CollectObject(children[i].GameObject, frame);
     }
 
-    private static void AddMesh(MeshRenderer mesh, FrameDrawList frame)
+    private void AddMesh(MeshRenderer mesh, FrameDrawList frame)
     {
-        var world = mesh.Transform.LocalToWorldMatrix;
-        if (mesh.Shape == PrimitiveShape.Cylinder) world = CylinderOffset * world;
-        var draw = new MeshDraw(mesh.Shape, GpuSpace.ToGpu(world), mesh.Material);
+        var gpu = GpuSpace.ToGpu(mesh.Transform.LocalToWorldMatrix);
+        var (center, radius) = ViewVolume.BoundsOfUnitShape(gpu);
+        if (!_view.MayShow(center, radius)) return;
+        if (mesh.Shape == PrimitiveShape.Cylinder) gpu = CylinderOffset * gpu;
+        var draw = new MeshDraw(mesh.Shape, gpu, mesh.Material);
         (mesh.Material.Color.A < 1f ? frame.Transparent : frame.Opaque).Add(draw);
     }
 

@@ -57,6 +57,40 @@ public sealed class SceneCollectorTests
     }
 
     [Fact]
+    public void Meshes_the_camera_cannot_show_are_left_out()
+    {
+        var world = SceneFixture.Load(w =>
+        {
+            Camera(w, Vector3.Zero);
+            Mesh(w, "Ahead", new Vector3(0f, 0f, 10f));
+            Mesh(w, "Behind", new Vector3(0f, 0f, -10f));
+            Mesh(w, "Far to the right", new Vector3(40f, 0f, 10f));
+            Mesh(w, "Lost in the fog", new Vector3(0f, 0f, 70f));
+            // Its centre is off to the side, but its near end reaches into view.
+            Mesh(w, "Long wall", new Vector3(12f, 0f, 10f)).Transform.LocalScale = new Vector3(20f, 3f, 1f);
+        });
+
+        _collector.Collect(world, _frame);
+
+        Assert.Equal([new Vector3(0f, 0f, 10f), new Vector3(12f, 0f, 10f)], _frame.Opaque.Select(WorldPosition));
+    }
+
+    [Fact]
+    public void Fog_that_differs_from_the_background_hides_nothing()
+    {
+        var world = SceneFixture.Load(w =>
+        {
+            var camera = Camera(w, Vector3.Zero);
+            camera.FogColor = Color.White;
+            Mesh(w, "In the white fog", new Vector3(0f, 0f, 70f));
+        });
+
+        _collector.Collect(world, _frame);
+
+        Assert.Single(_frame.Opaque);
+    }
+
+    [Fact]
     public void Without_a_camera_only_the_screen_interface_is_drawn()
     {
         var world = SceneFixture.Load(w =>
