@@ -1,0 +1,45 @@
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Ads.House;
+
+namespace VorpexTeacher.Game.Bot;
+
+/// <summary>
+/// The house networks' full-screen card: an interstitial is closed with its close button once that shows;
+/// a rewarded video is watched to the end, never skipped, so its reward comes.
+/// </summary>
+internal sealed class BotAds(World world)
+{
+    private HouseAdStage? _stage;
+
+    /// <summary>Interstitials the bot closed and rewarded videos it saw to the end.</summary>
+    public int InterstitialsClosed { get; private set; }
+
+    public int RewardedWatched { get; private set; }
+
+    private bool _watchingRewarded;
+
+    /// <summary>True while a full-screen ad covers the game; the bot then does nothing else.</summary>
+    public bool Handle(BotHands hands)
+    {
+        if (_stage is null || _stage.IsDestroyed) _stage = world.FindObjectOfType<HouseAdStage>();
+        if (_stage is null || !_stage.IsShowingFullScreen)
+        {
+            if (_watchingRewarded) RewardedWatched++;
+            _watchingRewarded = false;
+            return false;
+        }
+
+        hands.ReleaseAll();
+        hands.CancelTaps();
+        var card = _stage.Transform.Find("HouseFullScreenAd/Card")!;
+        _watchingRewarded = card.Find("ProgressBar")!.GameObject.ActiveSelf;
+        if (_watchingRewarded || hands.Tapping) return true;
+        if (card.Find("CloseButton")?.GameObject.GetComponent<Button>() is { } close && BotScreen.CanTap(world, close))
+        {
+            hands.Tap(close);
+            InterstitialsClosed++;
+        }
+        return true;
+    }
+}
