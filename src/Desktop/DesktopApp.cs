@@ -51,7 +51,7 @@ internal static class DesktopApp
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
         DesktopServices.Register(world, settings, folders);
-        SceneCatalog.Register(world);
+        var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         if (!world.Scenes.IsRegistered(scene))
         {
@@ -65,7 +65,7 @@ internal static class DesktopApp
             using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log);
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.Frames ?? FrameBenchmark.DefaultFrames);
-            else host.Run(options.Frames, options.ScreenshotPath);
+            else host.Run(options.Frames, options.ScreenshotPath, options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null);
             world.Shutdown();
         }
         catch (Exception e) when (e is IOException or WindowUnavailableException)

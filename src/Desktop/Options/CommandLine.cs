@@ -20,6 +20,8 @@ internal static class CommandLine
           --log                copy the debug log to standard error
           --bench              print frame-time figures for the scene (the story school
                                unless --scene names another; with --frames N, over N frames)
+          --autoplay           let the bot play from the start menu: story and challenge in
+                               turn, or only the mode --scene names; the mouse still works
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -51,6 +53,9 @@ internal static class CommandLine
                     break;
                 case "--bench":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Bench = true };
+                    break;
+                case "--autoplay":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { Autoplay = true };
                     break;
                 case "--scene":
                     if (TakeValue(args, ref i, name, inlineValue, out var scene, out error))

@@ -28,6 +28,9 @@ internal sealed record LaunchOptions
     /// <summary>Measure frame times instead of playing.</summary>
     public bool Bench { get; init; }
 
+    /// <summary>The player bot plays the window.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The command line's overrides laid over <paramref name="settings"/>.</summary>
     public GameSettings ApplyTo(GameSettings settings) =>
         Ads is { } mode ? settings with { Ads = settings.Ads with { Mode = mode } } : settings;

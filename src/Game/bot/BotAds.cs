@@ -11,6 +11,7 @@ namespace VorpexTeacher.Game.Bot;
 internal sealed class BotAds(World world)
 {
     private HouseAdStage? _stage;
+    private bool _looked;
 
     /// <summary>Interstitials the bot closed and rewarded videos it saw to the end.</summary>
     public int InterstitialsClosed { get; private set; }
@@ -22,7 +23,12 @@ internal sealed class BotAds(World world)
     /// <summary>True while a full-screen ad covers the game; the bot then does nothing else.</summary>
     public bool Handle(BotHands hands)
     {
-        if (_stage is null || _stage.IsDestroyed) _stage = world.FindObjectOfType<HouseAdStage>();
+        // The stage is made once, before any scene, and kept; a world without house ads has none to find.
+        if (!_looked || _stage is { IsDestroyed: true })
+        {
+            _stage = world.FindObjectOfType<HouseAdStage>();
+            _looked = true;
+        }
         if (_stage is null || !_stage.IsShowingFullScreen)
         {
             if (_watchingRewarded) RewardedWatched++;

@@ -74,6 +74,8 @@ public sealed class PlayerBot
 
     public int InterstitialsClosed => _ads.InterstitialsClosed;
 
+    public int SettingsVisits => _menu.SettingsVisits;
+
     /// <summary>The next visit to the menu changes settings before playing.</summary>
     public void ChangeSettingsOnTheMenu() => _menu.ChangeSettingsNext = true;
 
