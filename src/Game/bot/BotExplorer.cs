@@ -25,6 +25,7 @@ internal sealed class BotExplorer
     private const float SettleSeconds = 0.25f;
     private const float AimPatienceSeconds = 2.5f;
     private const float WalkingPitch = 8f;
+    private const float ChooseAgainSeconds = 0.5f;
 
     /// <summary>The rings of floor around a target where the bot looks for a spot to aim from, nearest first.</summary>
     private static readonly float[] StandDistances = [1.1f, 1.5f, 1.9f, 2.4f, 3f];
@@ -58,6 +59,7 @@ internal sealed class BotExplorer
     private int _stuckCount;
     private float _lastAimError;
     private float _noTurnTime;
+    private float _chooseAgainIn;
 
     public BotExplorer(World world, BotHands hands)
     {
@@ -110,10 +112,16 @@ internal sealed class BotExplorer
         }
 
         if (_goal is not null && !StillWanted(_goal, player)) Drop();
-        if (_goal is null && !Choose(scene))
+        if (_goal is null)
         {
-            _hands.ReleaseAll();
-            return;
+            _chooseAgainIn -= dt;
+            if (_chooseAgainIn > 0f || !Choose(scene))
+            {
+                // Nothing to do, or nothing to be done from here: look again in a moment, not every frame.
+                if (_chooseAgainIn <= 0f) _chooseAgainIn = ChooseAgainSeconds;
+                _hands.ReleaseAll();
+                return;
+            }
         }
 
         switch (_phase)

@@ -11,7 +11,8 @@ public sealed class SoakTests(ITestOutputHelper output)
     [InlineData(ChallengeScene.Index)]
     public void A_few_minutes_of_play_with_noise_on_the_controls_throw_nothing_and_keep_every_counter_true(int mode)
     {
-        var run = new SoakRun(mode, seed: 7);
+        string folder = Directory.CreateTempSubdirectory("vorpex-soak-").FullName;
+        var run = new SoakRun(mode, seed: 7, Path.Combine(folder, "preferences.json"));
         try
         {
             run.Play(240f);
@@ -22,10 +23,12 @@ public sealed class SoakTests(ITestOutputHelper output)
             Assert.Equal(0, report.ErrorsLogged);
             Assert.Empty(report.Faults);
             Assert.True(report.BooksFinished >= 5 && report.PlayRuns >= 1, report.ToString());
+            Assert.Null(run.StoredPreferencesDiffer());
         }
         finally
         {
             run.World.DestroyAllObjects();
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -32,9 +32,11 @@ public sealed class SoakRun
     private readonly string _mode;
     private readonly int _modeIndex;
     private readonly HouseAdStage _ads;
+    private readonly string? _preferenceFile;
     private int _sceneChanges;
 
-    public SoakRun(int mode, int seed)
+    /// <param name="preferenceFile">Where to keep the preferences as the desktop does, in a file written as play goes; null keeps them in memory.</param>
+    public SoakRun(int mode, int seed, string? preferenceFile = null)
     {
         // Each mode gets its own draws, so the two runs of one seed do not play alike.
         seed = seed * 8 + mode;
@@ -42,7 +44,8 @@ public sealed class SoakRun
         _mode = mode == StoryScene.Index ? "story" : "challenge";
         World = new World(new WorldOptions { RethrowExceptions = false });
         World.Random = new SeededRandomSource(seed);
-        World.Preferences = new InMemoryPreferenceStore();
+        _preferenceFile = preferenceFile;
+        World.Preferences = preferenceFile is null ? new InMemoryPreferenceStore() : new FilePreferenceStore(preferenceFile, World.Log);
         World.Log.Sink = entry =>
         {
             if (entry.Level == LogLevel.Error && _errors.Count < 20) _errors.Add($"frame {entry.Frame}: {entry.Message}");
@@ -92,6 +95,15 @@ public sealed class SoakRun
     }
 
     /// <summary>
+    /// Plays on until the bot is in its mode's play scene, at most <paramref name="maxSeconds"/>, so that
+    /// figures taken at different times are taken with the same kind of scene loaded.
+    /// </summary>
+    public void PlayUntilInItsMode(float maxSeconds)
+    {
+        for (float played = 0f; played < maxSeconds && World.Scenes.ActiveScene.BuildIndex != _modeIndex; played += FrameSeconds) Play(FrameSeconds);
+    }
+
+    /// <summary>
     /// Back to the menu now and then, between books, as a player walks away from a run; the run asks for the
     /// load itself, since play offers a way home only on the end and win panels. Half of those visits change
     /// settings before the bot plays on.
@@ -107,6 +119,23 @@ public sealed class SoakRun
         World.Scenes.LoadScene(StartMenuScene.Index);
         _sceneChanges++;
         if (_chance.Range(0, 2) == 0) _bot.ChangeSettingsOnTheMenu();
+    }
+
+    /// <summary>
+    /// Writes what is pending and reads the preference file back into a fresh store: null when it holds
+    /// exactly what the game holds, else the first difference (also null without a file).
+    /// </summary>
+    public string? StoredPreferencesDiffer()
+    {
+        if (_preferenceFile is null) return null;
+        World.Preferences.Flush();
+        var held = ((InMemoryPreferenceStore)World.Preferences).Values;
+        var read = new FilePreferenceStore(_preferenceFile, new DebugLog()).Values;
+        foreach (var (key, value) in held)
+            if (!read.TryGetValue(key, out var stored) || stored != value) return $"\"{key}\" is {value} in the game but {(read.ContainsKey(key) ? stored : "absent")} in the file";
+        foreach (var key in read.Keys)
+            if (!held.ContainsKey(key)) return $"the file holds \"{key}\", which the game does not";
+        return null;
     }
 
     public SoakReport Report() => new(
