@@ -6,7 +6,6 @@ using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.GameWorld;
-using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
@@ -166,6 +165,7 @@ public sealed class PlaySceneTests : IDisposable
 
         Tap(play, Key.Enter);
         Assert.True(panel.ActiveSelf);
+        Assert.True(play.Find("AnswerShade").ActiveSelf);
         Assert.Equal(0, play.Scene.Ui.m_Number_Question_Now);
         Assert.Empty(play.World.Audio.History);
 
@@ -179,6 +179,7 @@ public sealed class PlaySceneTests : IDisposable
         Tap(play, Key.Enter);
 
         Assert.False(panel.ActiveSelf);
+        Assert.False(play.Find("AnswerShade").ActiveSelf);
         Assert.False(book.ActiveSelf);
         Assert.Equal((1, false), (play.Player.m_numberBookTake, play.Player.m_isAnswer));
         Assert.Equal(TypeCollision.None, play.Player.m_typeCollision);

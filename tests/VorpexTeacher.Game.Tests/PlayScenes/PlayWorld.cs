@@ -5,7 +5,6 @@ using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads.House;
-using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;

@@ -27,19 +27,21 @@ internal static class PlayPanels
     }
 
     /// <summary>
-    /// The end panel, which pauses play while it is shown. "RewardButton" offers the revive video;
-    /// "Button" goes home. Its plate (the image the teacher's touch enables when no video is ready) starts
-    /// off, so beside the video it reads as a plain link, and its label takes taps either way: there is
-    /// always a way home, even after a skipped video.
+    /// The end panel, which pauses play while it is shown. "RewardButton" offers the revive video and
+    /// carries the line that explains it, so both go when no video is ready; "Button" goes home. Its plate
+    /// (the image the teacher's touch enables when no video is ready) starts off, so beside the video it
+    /// reads as a plain link, and its label takes taps either way: there is always a way home, even after a
+    /// skipped video.
     /// </summary>
     public static GameObject EndPanel(World world, Transform canvas, UIManager ui)
     {
         var panel = UiKit.Backdrop(world, "EndPanel", canvas).Transform;
-        Card(world, panel, new Vector2(0f, 40f), new Vector2(1100f, 660f), "The teacher caught you!",
-            "Watch a short video to carry on from here, or go back to the menu.");
-        UiKit.Button(world, "RewardButton", panel, UiKit.Center, new Vector2(0f, -40f), new Vector2(720f, 140f),
+        Card(world, panel, "The teacher caught you!", 80f);
+        var reward = UiKit.Button(world, "RewardButton", panel, UiKit.Center, new Vector2(0f, -30f), new Vector2(720f, 140f),
             "Continue (watch a video)", ui.Button_RewardToContinue, fontSize: 54f);
-        var home = UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -200f), new Vector2(520f, 120f),
+        UiKit.PlacedLabel(world, "Hint", reward.Transform, UiKit.Top, new Vector2(0f, 100f), new Vector2(1000f, 70f),
+            "A short video lets you carry on from where you stand.", 44f);
+        var home = UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -190f), new Vector2(520f, 120f),
             "Back to menu", ui.ShowAdsAndChangeScene, UiKit.Ink, UiKit.Chalk, 48f);
         home.TargetGraphic!.Enabled = false;
         home.Transform.GetChild(0).GameObject.GetComponent<Text>()!.RaycastTarget = true;
@@ -52,7 +54,8 @@ internal static class PlayPanels
     public static GameObject WinPanel(World world, Transform canvas, UIManager ui)
     {
         var panel = UiKit.Backdrop(world, "WinPanel", canvas).Transform;
-        Card(world, panel, new Vector2(0f, 40f), new Vector2(1100f, 660f), "You win!", "Eight books, every one of them finished.");
+        Card(world, panel, "You win!", 100f);
+        UiKit.PlacedLabel(world, "Line", panel, UiKit.Center, new Vector2(0f, 150f), new Vector2(1000f, 70f), "Eight books, every one of them finished.", 44f);
         const float pitch = 96f;
         var shelf = UiKit.Rect(world, "Books", panel, UiKit.Center, new Vector2(0f, -20f), new Vector2(BooksToWin * pitch, 120f)).Transform;
         for (int i = 0; i < BooksToWin; i++)
@@ -62,16 +65,15 @@ internal static class PlayPanels
             var spine = UiKit.Rect(world, "Spine", book.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12f, 104f));
             UiKit.Image(spine, UiKit.Shade, Sprite.Rectangle, catchesPointers: false);
         }
-        UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -200f), new Vector2(520f, 130f), "Back to menu", ui.ShowAdsAndChangeScene, fontSize: 52f);
+        UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -180f), new Vector2(520f, 130f), "Back to menu", ui.ShowAdsAndChangeScene, fontSize: 52f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
 
-    /// <summary>The board-coloured card of a dialog with its title and one line of explanation.</summary>
-    private static void Card(World world, Transform panel, Vector2 position, Vector2 size, string title, string line)
+    /// <summary>The board-coloured card of a dialog, with its title across the top.</summary>
+    private static void Card(World world, Transform panel, string title, float titleSize)
     {
-        var card = UiKit.Panel(world, "Card", panel, UiKit.Center, position, size).Transform;
-        UiKit.PlacedLabel(world, "Title", card, UiKit.Top, new Vector2(0f, -50f), new Vector2(size.X - 100f, 130f), title, 92f, UiKit.Pencil, bold: true);
-        UiKit.PlacedLabel(world, "Line", card, UiKit.Top, new Vector2(0f, -190f), new Vector2(size.X - 140f, 110f), line, 44f);
+        var card = UiKit.Panel(world, "Card", panel, UiKit.Center, new Vector2(0f, 30f), new Vector2(1200f, 640f)).Transform;
+        UiKit.PlacedLabel(world, "Title", card, UiKit.Top, new Vector2(0f, -45f), new Vector2(1120f, 130f), title, titleSize, UiKit.Pencil, bold: true);
     }
 }

@@ -29,7 +29,12 @@ internal static class PlaySceneBuilder
         ui.m_character = player;
         hud.WireRun(ui);
         hud.OkButton.OnClick.AddListener(ui.Click_Oke_Action);
-        var answerPanel = AnswerPanelBuilder.Build(world, UiKit.Canvas(world, "AnswerCanvas", AnswerSortOrder).Transform, ui, level.Story);
+        var answerCanvas = UiKit.Canvas(world, "AnswerCanvas", AnswerSortOrder).Transform;
+        var shade = UiKit.Backdrop(world, "AnswerShade", answerCanvas);
+        shade.RaycastTarget = false;
+        shade.GameObject.SetActive(false);
+        var answerPanel = AnswerPanelBuilder.Build(world, answerCanvas, ui, level.Story);
+        answerPanel.Panel.AddComponent<ShadeWhileShown>().m_shade = shade.GameObject;
         var keys = hud.Canvas.AddComponent<KeyboardOkButton>();
         keys.m_okButton = hud.OkButton;
         keys.m_panel = answerPanel.Panel;
