@@ -81,6 +81,7 @@ internal sealed class BotExplorer
         _scene = scene;
         _plan = story ? new StoryPlan() : new ChallengePlan();
         _avoidUntil.Clear();
+        _badStands.Clear();
         _room = null;
         Drop();
         _mapStale = true;

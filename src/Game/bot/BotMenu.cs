@@ -12,8 +12,8 @@ namespace VorpexTeacher.Game.Bot;
 /// </summary>
 internal sealed class BotMenu
 {
-    /// <summary>A moment on the menu before pressing anything, as a player takes.</summary>
-    private const float LookSeconds = 0.4f;
+    /// <summary>A moment on the menu before pressing anything, as a player takes: long enough for the launch prompts, which come within a second.</summary>
+    private const float LookSeconds = 1.5f;
 
     private readonly World _world;
     private readonly BotHands _hands;
@@ -50,14 +50,16 @@ internal sealed class BotMenu
             ChangeSettings(settings!);
             return;
         }
-        foreach (var prompt in Prompts)
+        // One prompt may stand over the other: put away whichever can be tapped, and wait while any is up.
+        bool promptUp = false;
+        foreach (var name in Prompts)
         {
-            if (BotScreen.Shown(_world.Find(prompt)) && BotScreen.ButtonAt(_world.Find(prompt), PromptLater) is { } later)
-            {
-                TapIfFree(later);
-                return;
-            }
+            var prompt = _world.Find(name);
+            if (!BotScreen.Shown(prompt)) continue;
+            promptUp = true;
+            if (TapIfFree(BotScreen.ButtonAt(prompt, PromptLater))) return;
         }
+        if (promptUp) return;
         if (BotScreen.Shown(_world.Find("FadePanel"))) return;
 
         var menu = _world.Find("Menu");

@@ -18,6 +18,14 @@ internal static class BotScreen
         return Hits.Count > 0 && Hits[0].Transform.IsChildOf(control.Transform);
     }
 
+    /// <summary>An object of the loaded scene's top level by name, as a template made without a parent (a popup) is.</summary>
+    public static GameObject? TopObject(World world, string name)
+    {
+        foreach (var root in world.Scenes.ActiveScene.RootObjects)
+            if (root.Name == name && !root.IsDestroyed) return root;
+        return null;
+    }
+
     /// <summary>The button at <paramref name="path"/> under <paramref name="root"/>, if it is there.</summary>
     public static Button? ButtonAt(GameObject? root, string path) =>
         root is { IsDestroyed: false } ? root.Transform.Find(path)?.GameObject.GetComponent<Button>() : null;

@@ -34,6 +34,10 @@ public sealed class PlayerBot
     private float _caughtFor;
     private float _pressAgain;
 
+    private float _pausedFor;
+
+    private const float ResumeAfterSeconds = 0.5f;
+
     /// <summary>A moment to take in the end panel before pressing anything on it.</summary>
     private const float ReadSeconds = 0.5f;
 
@@ -123,7 +127,7 @@ public sealed class PlayerBot
         _panelWasOpen = panelOpen;
 
         if (_hands.Tapping) return;
-        if (_world.Find("GiftPopup") is { ActiveInHierarchy: true } gift)
+        if (BotScreen.TopObject(_world, "GiftPopup") is { ActiveInHierarchy: true } gift)
         {
             _hands.ReleaseAll();
             TapIfFree(BotScreen.ButtonAt(gift, "Panel/Button"));
@@ -135,6 +139,12 @@ public sealed class PlayerBot
             return;
         }
         _caught = false;
+        if (_world.Time.TimeScale == 0f)
+        {
+            AskToResume(dt);
+            return;
+        }
+        _pausedFor = 0f;
         if (scene.WinPanel is { ActiveSelf: true } win)
         {
             _hands.ReleaseAll();
@@ -172,6 +182,19 @@ public sealed class PlayerBot
             // Going home may wait for an interstitial; pressing again meanwhile would start a second one.
             _pressAgain = revive ? 1f : GiveUpSeconds;
         }
+    }
+
+    /// <summary>
+    /// Play stands still with no ad and no end panel up: a pause the player asked for (Esc), perhaps by a stray
+    /// key. The bot answers it with Esc too, as a player would, every half second until play runs again.
+    /// </summary>
+    private void AskToResume(float dt)
+    {
+        _hands.ReleaseAll();
+        _pausedFor += dt;
+        if (_pausedFor < ResumeAfterSeconds) return;
+        _pausedFor = 0f;
+        _hands.Press(Key.Escape);
     }
 
     private bool TapIfFree(Selectable? control)

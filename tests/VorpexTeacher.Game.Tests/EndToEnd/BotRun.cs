@@ -1,4 +1,5 @@
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Ads.House;
 using VorpexTeacher.Game.Bot;
 using VorpexTeacher.Game.Player;
@@ -16,10 +17,11 @@ internal sealed class BotRun : IDisposable
 {
     public const float Frame = 0.02f;
 
-    private readonly GameTestWorld _game = new();
+    private readonly GameTestWorld _game;
 
-    public BotRun(BotOptions options, AdSettings? ads = null)
+    public BotRun(BotOptions options, AdSettings? ads = null, InMemoryPreferenceStore? preferences = null)
     {
+        _game = new GameTestWorld(preferences: preferences);
         _game.Host.FrameSeconds = Frame;
         var settings = new GameSettings { Ads = ads ?? new AdSettings { Mode = AdMode.Off } };
         World.Services.Add(settings);

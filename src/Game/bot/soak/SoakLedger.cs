@@ -14,7 +14,8 @@ namespace VorpexTeacher.Game.Bot.Soak;
 /// counter must equal the panels closed in that run and the room's count those closed since its exit door
 /// last opened; the finished book must be gone from the room; the help tokens may only go down by one per
 /// book while a panel is open, or up by two and one together with a gift popup, and the stored totals
-/// must follow; the end panel may only close on a revive; play is never left paused. Every departure is
+/// must follow; the teacher is out only while the run is lost; the end panel may only close on a revive;
+/// play is never left paused. Every departure is
 /// written down with its frame.
 /// </summary>
 internal sealed class SoakLedger
@@ -41,7 +42,11 @@ internal sealed class SoakLedger
     private int _giftPopups;
     private int _lastTake;
     private HouseAdStage? _stage;
-    private bool _pausedForNothing;
+    private float _pausedFor;
+    private bool _teacherNoted;
+    private bool _pauseNoted;
+
+    private const float StuckPauseSeconds = 5f;
     private (int, int)? _storedMismatch;
 
     /// <summary>The gift popup's object, made at the top of the scene by every grant.</summary>
@@ -149,6 +154,14 @@ internal sealed class SoakLedger
         if (record.m_isStoryBoard && _lastTake != BooksToWin && record.m_numberBookTake == BooksToWin) Wins++;
         _lastTake = record.m_numberBookTake;
 
+        // Only a failed book lets the teacher out, and only a revive (which also puts it away) clears the failure.
+        if (scene.Teacher.GameObject.ActiveSelf && !record.m_isLose && !_teacherNoted)
+        {
+            Fault("the teacher is out though no book of the run has failed since the last revive");
+            _teacherNoted = true;
+        }
+        if (!scene.Teacher.GameObject.ActiveSelf) _teacherNoted = false;
+
         bool endShown = scene.EndPanel.ActiveSelf;
         if (_endPanelShown && !endShown)
         {
@@ -157,10 +170,12 @@ internal sealed class SoakLedger
         }
         _endPanelShown = endShown;
 
+        // A pause the player asks for (Esc) is the player's to end, and the bot ends it within a second; a pause
+        // that outlives that with no ad and no end panel up is one the game left behind.
         bool adUp = _stage is { IsShowingFullScreen: true };
-        bool pausedForNothing = !adUp && !endShown && _world.Time.TimeScale != 1f;
-        if (pausedForNothing && !_pausedForNothing) Fault($"play is paused (time scale {_world.Time.TimeScale}) with nothing on the screen to pause it");
-        _pausedForNothing = pausedForNothing;
+        _pausedFor = !adUp && !endShown && _world.Time.TimeScale != 1f ? _pausedFor + _world.Time.UnscaledDeltaTime : 0f;
+        if (_pausedFor > StuckPauseSeconds && !_pauseNoted) Fault($"play has stood still for {StuckPauseSeconds} s (time scale {_world.Time.TimeScale}) with no ad and no end panel up");
+        _pauseNoted = _pausedFor > StuckPauseSeconds;
     }
 
     private void CheckHelp()
