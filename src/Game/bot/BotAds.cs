@@ -13,12 +13,8 @@ internal sealed class BotAds(World world)
     private HouseAdStage? _stage;
     private bool _looked;
 
-    /// <summary>Interstitials the bot closed and rewarded videos it saw to the end.</summary>
+    /// <summary>Interstitials the bot closed.</summary>
     public int InterstitialsClosed { get; private set; }
-
-    public int RewardedWatched { get; private set; }
-
-    private bool _watchingRewarded;
 
     /// <summary>True while a full-screen ad covers the game; the bot then does nothing else.</summary>
     public bool Handle(BotHands hands)
@@ -29,18 +25,13 @@ internal sealed class BotAds(World world)
             _stage = world.FindObjectOfType<HouseAdStage>();
             _looked = true;
         }
-        if (_stage is null || !_stage.IsShowingFullScreen)
-        {
-            if (_watchingRewarded) RewardedWatched++;
-            _watchingRewarded = false;
-            return false;
-        }
+        if (_stage is null || !_stage.IsShowingFullScreen) return false;
 
         hands.ReleaseAll();
         hands.CancelTaps();
         var card = _stage.Transform.Find("HouseFullScreenAd/Card")!;
-        _watchingRewarded = card.Find("ProgressBar")!.GameObject.ActiveSelf;
-        if (_watchingRewarded || hands.Tapping) return true;
+        bool rewarded = card.Find("ProgressBar")!.GameObject.ActiveSelf;
+        if (rewarded || hands.Tapping) return true;
         if (card.Find("CloseButton")?.GameObject.GetComponent<Button>() is { } close && BotScreen.CanTap(world, close))
         {
             hands.Tap(close);

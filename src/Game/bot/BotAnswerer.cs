@@ -44,9 +44,6 @@ internal sealed class BotAnswerer
 
     public int WrongAnswers { get; private set; }
 
-    /// <summary>Books the bot chose to leave to the clock.</summary>
-    public int BooksLeftToTheClock { get; private set; }
-
     /// <summary>A book's panel has just opened: decide how this book will go.</summary>
     public void Opened()
     {
@@ -55,7 +52,6 @@ internal sealed class BotAnswerer
         _wantsHelp = BotChance.Hit(_chance, _options.HelpChance);
         _giftTried = false;
         _letTimeOut = BotChance.Hit(_chance, _options.TimeOutChance);
-        if (_letTimeOut) BooksLeftToTheClock++;
     }
 
     public void Update(PlayScene scene, float dt)

@@ -57,18 +57,14 @@ public sealed class PlayerBot
         _answerer = new BotAnswerer(world, _hands, _options, _chance);
     }
 
-    public BotOptions Options => _options;
-
     /// <summary>The play scene the bot is in, or null on the menu.</summary>
     public PlayScene? Playing => _play;
 
     /// <summary>Books whose panel the bot opened.</summary>
     public int BooksOpened { get; private set; }
 
-    /// <summary>Times the teacher caught the bot, and times it chose the revive video then.</summary>
+    /// <summary>Times the teacher caught the bot.</summary>
     public int TimesCaught { get; private set; }
-
-    public int RevivesAsked { get; private set; }
 
     public int RightAnswers => _answerer.RightAnswers;
 
@@ -176,12 +172,8 @@ public sealed class PlayerBot
 
         var reward = BotScreen.ButtonAt(scene.EndPanel, "RewardButton");
         bool revive = _options.Revive && reward is not null && BotScreen.Shown(reward.GameObject) && _caughtFor < GiveUpSeconds;
-        if (revive ? TapIfFree(reward) : TapIfFree(BotScreen.ButtonAt(scene.EndPanel, "Button")))
-        {
-            if (revive) RevivesAsked++;
-            // Going home may wait for an interstitial; pressing again meanwhile would start a second one.
-            _pressAgain = revive ? 1f : GiveUpSeconds;
-        }
+        // Going home may wait for an interstitial; pressing again meanwhile would start a second one.
+        if (revive ? TapIfFree(reward) : TapIfFree(BotScreen.ButtonAt(scene.EndPanel, "Button"))) _pressAgain = revive ? 1f : GiveUpSeconds;
     }
 
     /// <summary>

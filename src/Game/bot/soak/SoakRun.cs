@@ -34,6 +34,7 @@ public sealed class SoakRun
     private readonly HouseAdStage _ads;
     private readonly string? _preferenceFile;
     private int _sceneChanges;
+    private long _frames;
 
     /// <param name="preferenceFile">Where to keep the preferences as the desktop does, in a file written as play goes; null keeps them in memory.</param>
     public SoakRun(int mode, int seed, string? preferenceFile = null)
@@ -74,7 +75,8 @@ public sealed class SoakRun
 
     public World World { get; }
 
-    public float GameSeconds { get; private set; }
+    /// <summary>Game time played: whole frames of <see cref="FrameSeconds"/>, counted rather than summed so hours come out exact.</summary>
+    public float GameSeconds => _frames * FrameSeconds;
 
     /// <summary>The first errors the log received (exceptions among them), for the report.</summary>
     public IReadOnlyList<string> Errors => _errors;
@@ -90,7 +92,7 @@ public sealed class SoakRun
             MaybeLeaveForTheMenu();
             _host.Step();
             _ledger.AfterFrame();
-            GameSeconds += FrameSeconds;
+            _frames++;
         }
     }
 
