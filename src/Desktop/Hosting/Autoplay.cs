@@ -22,7 +22,7 @@ internal static class Autoplay
             LeaveAfterWin = true,
             TapGapSeconds = 0.15f,
             HelpChance = 0.15f,
-            GiftChance = 0.5f,
+            GiftChance = 0.2f,
             Seed = Environment.TickCount,
         };
         world.Log.Log($"Autoplay seed {options.Seed}");
