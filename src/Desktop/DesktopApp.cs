@@ -51,7 +51,7 @@ internal static class DesktopApp
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
         DesktopServices.Register(world, settings, folders);
-        SceneCatalog.Register(world);
+        var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])
         {
@@ -68,7 +68,7 @@ internal static class DesktopApp
             using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState);
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
-            else host.Run(options.Frames, options.ScreenshotPath);
+            else host.Run(options.Frames, options.ScreenshotPath, options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null);
             world.Shutdown();
         }
         catch (Exception e) when (e is IOException or WindowUnavailableException)

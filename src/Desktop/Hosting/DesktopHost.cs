@@ -72,12 +72,17 @@ internal sealed class DesktopHost : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose() || _world.QuitRequested;
 
-    /// <summary>Runs until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run; the last frame is saved to <paramref name="screenshotPath"/> when given.</summary>
-    public void Run(int? frameLimit, string? screenshotPath)
+    /// <summary>
+    /// Runs until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run; the last
+    /// frame is saved to <paramref name="screenshotPath"/> when given. <paramref name="beforeFrame"/> runs before
+    /// each frame's input is read (a bot moving its fingers).
+    /// </summary>
+    public void Run(int? frameLimit, string? screenshotPath, Action? beforeFrame = null)
     {
         for (int frame = 1; !ShouldClose; frame++)
         {
             bool last = frame == frameLimit;
+            beforeFrame?.Invoke();
             RunFrame(last ? screenshotPath : null);
             if (last) return;
         }

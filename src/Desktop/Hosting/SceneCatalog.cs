@@ -13,5 +13,5 @@ internal static class SceneCatalog
     /// <summary>The scene --bench measures when --scene does not name one: the story school, the game's biggest level.</summary>
     public const int BenchScene = StoryScene.Index;
 
-    public static void Register(World world) => GameScenes.Register(world);
+    public static GameScenes Register(World world) => GameScenes.Register(world);
 }

@@ -21,6 +21,8 @@ internal static class CommandLine
           --bench [N,N,...]    print frame-time figures for each scene listed in turn, or for the
                                story school (or --scene) when none is listed (with --frames N,
                                over N frames of each)
+          --autoplay           let the bot play from the start menu: story and challenge in
+                               turn, or only the mode --scene names; the mouse still works
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -56,6 +58,9 @@ internal static class CommandLine
                     if (list is null) options = options with { Bench = true };
                     else if (IsSceneList(list)) options = options with { Bench = true, BenchScenes = [.. list.Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture))] };
                     else error = $"{name} takes scene numbers separated by commas, not '{list}'.";
+                    break;
+                case "--autoplay":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { Autoplay = true };
                     break;
                 case "--scene":
                     if (TakeValue(args, ref i, name, inlineValue, out var scene, out error))

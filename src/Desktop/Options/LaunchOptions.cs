@@ -31,6 +31,9 @@ internal sealed record LaunchOptions
     /// <summary>The scenes to measure in turn; null measures the scene the game starts in.</summary>
     public IReadOnlyList<int>? BenchScenes { get; init; }
 
+    /// <summary>The player bot plays the window.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The command line's overrides laid over <paramref name="settings"/>.</summary>
     public GameSettings ApplyTo(GameSettings settings) =>
         Ads is { } mode ? settings with { Ads = settings.Ads with { Mode = mode } } : settings;

@@ -8,10 +8,10 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var options = Parse("--scene", "2", "--frames=30", "--screenshot", "shot.png", "--fullscreen", "--data-dir=saves", "--ads", "OFF", "--log", "--bench");
+        var options = Parse("--scene", "2", "--frames=30", "--screenshot", "shot.png", "--fullscreen", "--data-dir=saves", "--ads", "OFF", "--log", "--bench", "--autoplay");
         Assert.Equal(new LaunchOptions
         {
-            Scene = 2, Frames = 30, ScreenshotPath = "shot.png", Fullscreen = true, DataDirectory = "saves", Ads = AdMode.Off, Log = true, Bench = true,
+            Scene = 2, Frames = 30, ScreenshotPath = "shot.png", Fullscreen = true, DataDirectory = "saves", Ads = AdMode.Off, Log = true, Bench = true, Autoplay = true,
         }, options);
         Assert.Equal(new LaunchOptions(), Parse());
         Assert.True(Parse("-h").ShowHelp);

@@ -139,6 +139,20 @@ public sealed class PlaySceneTests : IDisposable
         play.Step();
     }
 
+    [Theory]
+    [InlineData(StoryScene.Index)]
+    [InlineData(ChallengeScene.Index)]
+    public void Esc_pauses_and_resumes_play_in_both_modes(int index)
+    {
+        var play = _play = new PlayWorld(index);
+        Tap(play, Key.Escape);
+        Assert.Equal(0f, play.World.Time.TimeScale);
+        Assert.True(play.Find("PauseMenu").GetComponent<VorpexTeacher.Game.Scenes.UI.PauseMenu>()!.IsPaused);
+
+        Tap(play, Key.Escape);
+        Assert.Equal(1f, play.World.Time.TimeScale);
+    }
+
     [Fact]
     public void E_presses_the_ok_button_where_a_tap_would_reach_it()
     {

@@ -50,5 +50,8 @@ internal sealed class HouseBannerStrip
         rect.Pivot = edge;
     }
 
+    /// <summary>Takes the strip off the stage for good; whatever still holds it changes nothing after.</summary>
+    public void Remove() => rect.GameObject.World.Destroy(rect.GameObject);
+
     private void Refresh() => rect.GameObject.SetActive(loaded && shown);
 }

@@ -42,5 +42,8 @@ internal sealed class HousePrimaryBanner : IPrimaryBannerAd
 
     public void Hide() => strip.SetShown(false);
 
+    /// <summary>The banner's strip leaves the stage: a newer banner of the network has taken its place.</summary>
+    public void Remove() => strip.Remove();
+
     public void SetPosition(PrimaryAdPosition position) => strip.MoveTo(position == PrimaryAdPosition.Top ? UiKit.Top : UiKit.Bottom);
 }

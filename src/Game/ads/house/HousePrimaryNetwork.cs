@@ -10,14 +10,23 @@ namespace VorpexTeacher.Game.Ads.House;
 /// </summary>
 internal sealed class HousePrimaryNetwork(HouseAdStage stage, AdSettings settings) : IPrimaryAdNetwork
 {
+    private HousePrimaryBanner? banner;
+
     public void SetRequestConfiguration(PrimaryRequestConfiguration configuration)
     {
     }
 
     public void Initialize(Action<PrimaryInitStatus> onComplete) => stage.Raise(() => onComplete(PrimaryInitStatus.Ready));
 
-    public IPrimaryBannerAd CreateBanner(string adUnitId, PrimaryBannerSize size, PrimaryAdPosition position) =>
-        new HousePrimaryBanner(stage, settings, size, position);
+    /// <summary>
+    /// A new banner for a new adapter. Every load of the start menu makes a new adapter and drops the old one,
+    /// which never shows its banner again, so the old strip comes off the kept stage rather than piling up there.
+    /// </summary>
+    public IPrimaryBannerAd CreateBanner(string adUnitId, PrimaryBannerSize size, PrimaryAdPosition position)
+    {
+        banner?.Remove();
+        return banner = new HousePrimaryBanner(stage, settings, size, position);
+    }
 
     public IPrimaryInterstitialAd CreateInterstitial(string adUnitId) => new HousePrimaryInterstitial(stage, settings);
 

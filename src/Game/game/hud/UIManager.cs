@@ -163,6 +163,9 @@ public sealed partial class UIManager : Component
     internal void Revive()
     {
         Time.TimeScale = 1f;
+        // A run that went home while its video was starting (both end-panel buttons let go at once) is gone
+        // when the reward comes: play runs again, and there is nothing left to revive.
+        if (IsDestroyed) return;
         m_character.m_isLose = false;
         m_character.m_TeacherObject.GetComponent<TeacherController>()!.SetToStartPos();
         m_character.m_panelEndGame.SetActive(false);

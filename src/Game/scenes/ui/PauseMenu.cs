@@ -73,7 +73,9 @@ public sealed class PauseMenu : Component
         if (!Input.GetKeyDown(Key.Escape)) return;
         if (!IsPaused)
         {
-            if (Time.TimeScale > 0f && !m_player.m_panelEndGame.ActiveSelf && !m_player.m_panelWinGame.ActiveSelf) Pause();
+            // Challenge mode has no win panel.
+            bool won = m_player.m_panelWinGame is { ActiveSelf: true };
+            if (Time.TimeScale > 0f && !m_player.m_panelEndGame.ActiveSelf && !won) Pause();
         }
         else if (_dialog is { IsDestroyed: false }) CloseDialog();
         else Button_Resume();

@@ -1,0 +1,8 @@
+namespace VorpexTeacher.Game.Bot;
+
+internal enum BotGoalKind
+{
+    TakeBook,
+    OpenDoor,
+    WalkTo,
+}

@@ -1,0 +1,66 @@
+using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Bot;
+using VorpexTeacher.Game.Scenes.Play;
+using VorpexTeacher.Game.Settings;
+
+namespace VorpexTeacher.Game.Tests.EndToEnd;
+
+public sealed class StoryEndToEndTests : IDisposable
+{
+    private BotRun? _run;
+
+    public void Dispose() => _run?.Dispose();
+
+    [Fact]
+    public void From_the_menu_the_bot_wins_story_mode_with_eight_right_books_on_the_pad()
+    {
+        var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], AnswerKeys = BotAnswerKeys.Pad });
+
+        bool won = run.PlayUntil(() => run.Bot.Playing?.WinPanel?.ActiveSelf == true, seconds: 300f);
+
+        var player = run.Player!;
+        var scene = run.Bot.Playing!;
+        Assert.True(won, $"after {run.Seconds} s of play: {player.m_numberBookTake} books, the player at {player.Transform.Position}");
+        Assert.Equal((8, 8, 24, 0), (player.m_numberBookTake, run.Bot.BooksOpened, run.Bot.RightAnswers, run.Bot.WrongAnswers));
+        Assert.Equal(8, scene.Books.Count(b => !b.ActiveSelf));
+        Assert.False(player.m_isLose || scene.Teacher.GameObject.ActiveSelf);
+        Assert.Equal("8", scene.Hud.BookCounter.Content);
+        // Books lie in classrooms behind closed doors: some had to be opened on the way.
+        Assert.Contains(run.World.Scenes.ActiveScene.AllObjects(), o => o.Name == "AnimationEffect" && !o.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bot_that_answers_wrong_is_caught_revived_by_a_rewarded_video_watched_to_the_end_and_plays_on()
+    {
+        var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], RightAnswerChance = 0f },
+            new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 0.5f });
+
+        Assert.True(run.PlayUntil(() => run.Bot.Playing?.EndPanel.ActiveSelf == true, seconds: 200f), "the teacher never caught the bot");
+        var scene = run.Bot.Playing!;
+        var player = scene.Player;
+        int booksWhenCaught = player.m_numberBookTake;
+        Assert.True(player.m_isLose && booksWhenCaught >= 1);
+        Assert.True(BotScreenShowsReward(scene));
+        // The book's interstitial came up on the way and was closed with its button.
+        Assert.True(run.Bot.InterstitialsClosed >= 1);
+
+        Assert.True(run.PlayUntil(() => RewardedCardUp(run), seconds: 5f), "no revive video started");
+        float videoStart = run.World.Time.UnscaledTime;
+        Assert.True(run.PlayUntil(() => !scene.EndPanel.ActiveSelf, seconds: 15f), "the revive never came");
+
+        Assert.True(run.World.Time.UnscaledTime - videoStart >= 10f - BotRun.Frame);
+        Assert.False(player.m_isLose);
+        Assert.False(scene.Teacher.GameObject.ActiveSelf);
+        Assert.Equal(scene.Teacher.startPosition, scene.Teacher.Transform.Position);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+
+        Assert.True(run.PlayUntil(() => player.m_numberBookTake > booksWhenCaught, seconds: 60f), "the bot did not play on after the revive");
+        Assert.Same(scene, run.Bot.Playing);
+    }
+
+    private static bool BotScreenShowsReward(PlayScene scene) => scene.EndPanel.Transform.Find("RewardButton")!.GameObject.ActiveSelf;
+
+    private static bool RewardedCardUp(BotRun run) =>
+        run.World.FindObjectOfType<HouseAdStage>() is { IsShowingFullScreen: true } stage &&
+        stage.Transform.Find("HouseFullScreenAd/Card/ProgressBar")!.GameObject.ActiveSelf;
+}
