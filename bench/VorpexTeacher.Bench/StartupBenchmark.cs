@@ -28,9 +28,9 @@ internal static class StartupBenchmark
             var bareTimes = new List<(double Outside, double Inside)>();
             for (int i = 0; i < runs; i++)
             {
-                // A fresh data folder each time, as on a first launch.
+                // A fresh data folder each time, as on a first launch; the first frame a player sees is the start menu's.
                 string data = Path.Combine(folder, $"run-{i}");
-                gameTimes.Add(TimeToFirstFrame(game, ["--bench", "--frames", "1", "--ads", "off", "--data-dir", data]));
+                gameTimes.Add(TimeToFirstFrame(game, ["--bench", "--scene", "0", "--frames", "1", "--ads", "off", "--data-dir", data]));
                 bareTimes.Add(TimeToFirstFrame(bare, []));
             }
             Console.WriteLine(Invariant($"Startup to the first presented frame, {runs} runs each, in turns (milliseconds; measured from outside / as the process counts from its start):"));
