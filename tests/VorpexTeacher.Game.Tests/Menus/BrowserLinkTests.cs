@@ -23,5 +23,5 @@ public sealed class BrowserLinkTests
 
     [Fact]
     public void A_store_page_setting_that_is_not_https_opens_nothing() =>
-        Assert.Null(BrowserLink.ToBrowserAddress("market://details?id=x", new StoreSettings { DetailsPageAddress = "file:///tmp/page?id=" }));
+        Assert.Null(BrowserLink.ToBrowserAddress("market://details?id=x", new StoreSettings { DetailsPageAddress = "file:///home/page?id=" }));
 }
