@@ -11,6 +11,11 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Physical)[] Keys = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByPhysical = Keys.ToDictionary(k => k.Physical, k => k.Key);
+
+    /// <summary>The engine's key read from <paramref name="physical"/>; null for a key the game does not use.</summary>
+    public static Key? FromPhysical(KeyboardKey physical) => ByPhysical.TryGetValue(physical, out var key) ? key : null;
+
     private static (Key, KeyboardKey)[] Build()
     {
         var keys = new List<(Key, KeyboardKey)>();

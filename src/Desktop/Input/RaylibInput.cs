@@ -53,6 +53,9 @@ internal sealed class RaylibInput : IInputSource
         }
 
         foreach (var (key, physical) in KeyMap.Keys) input.SetKey(key, Raylib.IsKeyDown(physical));
+        // The press queue keeps a key that went down and up between two frames, which the held state misses.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (KeyMap.FromPhysical((KeyboardKey)pressed) is { } key) input.MarkKeyPressed(key);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue && !char.IsSurrogate((char)c)) input.AddTypedCharacter((char)c);

@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly List<char> _typed = [];
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wasHeld = new bool[KeyCount];
+    private readonly bool[] _tapped = new bool[KeyCount];
 
     public IInputSource? Source { get; set; }
 
@@ -47,7 +48,8 @@ public sealed class InputState
 
     public bool GetKey(Key key) => _held[(int)key];
 
-    public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key];
+    /// <summary>True in the frame a key went down, also when it came back up within that same frame (a quick tap in a slow frame).</summary>
+    public bool GetKeyDown(Key key) => (_held[(int)key] && !_wasHeld[(int)key]) || _tapped[(int)key];
 
     public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
 
@@ -56,7 +58,7 @@ public sealed class InputState
         get
         {
             for (int i = 1; i < KeyCount; i++)
-                if (_held[i] && !_wasHeld[i]) return true;
+                if ((_held[i] && !_wasHeld[i]) || _tapped[i]) return true;
             return false;
         }
     }
@@ -74,12 +76,16 @@ public sealed class InputState
 
     public void SetKey(Key key, bool held) => _held[(int)key] = held;
 
+    /// <summary>Reports a press seen since the last frame, whether or not the key is still held.</summary>
+    public void MarkKeyPressed(Key key) => _tapped[(int)key] = true;
+
     public void AddTypedCharacter(char c) => _typed.Add(c);
 
     /// <summary>Starts a frame: remembers last frame's keys for the pressed/released edges, drops last frame's typing, then polls the source.</summary>
     internal void BeginFrame()
     {
         Array.Copy(_held, _wasHeld, KeyCount);
+        Array.Clear(_tapped);
         _typed.Clear();
         CapturedMouseDelta = Vector2.Zero;
         CapturedMouseClicked = false;
