@@ -86,8 +86,6 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
-
     /// <summary>Calls this component's own parameterless method of that name after <paramref name="delaySeconds"/> of scaled time.</summary>
     public void Invoke(string methodName, float delaySeconds) => World.Scheduler.Invoke(this, methodName, delaySeconds);
 
@@ -99,10 +97,6 @@ public abstract class Component
 
     /// <summary>Runs <paramref name="routine"/> up to its first wait now, then resumes it once per frame after Update.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Scheduler.StartCoroutine(this, routine);
-
-    public void StopCoroutine(Coroutine coroutine) => World.Scheduler.StopCoroutine(coroutine);
-
-    public void StopAllCoroutines() => World.Scheduler.StopAllCoroutines(this);
 
     protected internal virtual void Awake()
     {

@@ -43,8 +43,6 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
 
-    internal int IndexOfRoot(GameObject obj) => _roots.IndexOf(obj);
-
     private static void Collect(GameObject obj, List<GameObject> into)
     {
         into.Add(obj);

@@ -125,8 +125,6 @@ public sealed class Transform
 
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
-
     public Transform GetChild(int index)
     {
         if ((uint)index >= (uint)_children.Count)
@@ -161,42 +159,6 @@ public sealed class Transform
         for (var t = this; t is not null; t = t.Parent)
             if (t == ancestor) return true;
         return false;
-    }
-
-    /// <summary>Moves this object under <paramref name="parent"/> (or to the top of its scene), keeping its world placement unless told not to.</summary>
-    public void SetParent(Transform? parent, bool worldPositionStays = true)
-    {
-        if (parent == Parent) return;
-        if (parent is not null && parent.IsChildOf(this))
-            throw new InvalidOperationException($"'{parent.GameObject.Name}' lies under '{GameObject.Name}' and cannot become its parent.");
-
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
-        bool wasActive = GameObject.ActiveInHierarchy;
-
-        if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
-        else Parent._children.Remove(this);
-
-        Parent = parent;
-        Touch();
-        if (parent is null) GameObject.Scene?.AddRoot(GameObject);
-        else
-        {
-            parent._children.Add(this);
-            GameObject.MoveToScene(parent.GameObject.Scene);
-        }
-
-        if (worldPositionStays)
-        {
-            Position = worldPosition;
-            Rotation = worldRotation;
-            var parentScale = Parent?.LossyScale ?? Vector3.One;
-            LocalScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
-        }
-        // Moving under an inactive parent, or out from under one, changes whether the object runs.
-        bool isActive = GameObject.ActiveInHierarchy;
-        if (wasActive != isActive) GameObject.World.OnHierarchyActivationChanged(GameObject, isActive);
     }
 
     public void SetSiblingIndex(int index)
@@ -240,12 +202,6 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
 
-    public Vector3 InverseTransformPoint(Vector3 worldPoint)
-    {
-        Matrix4x4.Invert(LocalToWorldMatrix, out var toLocal);
-        return Vector3.Transform(worldPoint, toLocal);
-    }
-
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
     internal void AttachChild(Transform child)
@@ -260,6 +216,4 @@ public sealed class Transform
     private void Touch() => OwnStamp = ChangeStamp.Next();
 
     private static Quaternion AsUnit(Quaternion q) => MathF.Abs(q.LengthSquared() - 1f) < 1e-6f ? q : Quaternion.Normalize(q);
-
-    private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 }

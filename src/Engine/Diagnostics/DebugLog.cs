@@ -24,8 +24,6 @@ public sealed class DebugLog
 
     public Action<LogEntry>? Sink { get; set; }
 
-    public int Capacity => _ring.Length;
-
     public void Log(string message) => Write(LogLevel.Info, message);
 
     public void LogWarning(string message) => Write(LogLevel.Warning, message);

@@ -37,15 +37,4 @@ public sealed class HeadlessHost
         int frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
         StepFrames(frames);
     }
-
-    /// <summary>Steps frames until <paramref name="condition"/> holds; false when it still does not after <paramref name="maxFrames"/>.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 100_000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
 }

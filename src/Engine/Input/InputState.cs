@@ -21,8 +21,6 @@ public sealed class InputState
 
     public int TouchCount => _touches.Count;
 
-    public IReadOnlyList<Touch> Touches => _touches;
-
     /// <summary>Characters typed this frame, in order, as the keyboard layout produced them.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
 
@@ -52,23 +50,6 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => (_held[(int)key] && !_wasHeld[(int)key]) || _tapped[(int)key];
 
     public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
-
-    public bool AnyKeyDown
-    {
-        get
-        {
-            for (int i = 1; i < KeyCount; i++)
-                if ((_held[i] && !_wasHeld[i]) || _tapped[i]) return true;
-            return false;
-        }
-    }
-
-    /// <summary>Replaces this frame's fingers.</summary>
-    public void SetTouches(ReadOnlySpan<Touch> touches)
-    {
-        _touches.Clear();
-        foreach (var t in touches) _touches.Add(t);
-    }
 
     public void AddTouch(Touch touch) => _touches.Add(touch);
 

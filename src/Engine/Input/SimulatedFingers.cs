@@ -17,8 +17,6 @@ public sealed class SimulatedFingers : IInputSource
     private Vector2 _capturedDelta;
     private bool _capturedClick;
 
-    public int FingerCount => _fingers.Count;
-
     public void Press(int fingerId, Vector2 position)
     {
         if (_fingers.Exists(f => f.Id == fingerId && f.State != FingerState.Lifting))

@@ -4,7 +4,6 @@ namespace VorpexTeacher.Engine.Physics;
 public readonly record struct LayerMask(int Value)
 {
     public static readonly LayerMask Everything = new(~0);
-    public static readonly LayerMask Nothing = new(0);
 
     public static LayerMask Of(params int[] layers)
     {

@@ -37,8 +37,4 @@ public sealed class Camera : Component
         var direction = Vector3.Normalize(Transform.TransformDirection(local));
         return new Ray(Transform.Position, direction);
     }
-
-    /// <summary>The ray through a pixel of the window, y upwards.</summary>
-    public Ray ScreenPointToRay(Vector2 screenPoint) =>
-        ViewportPointToRay(new Vector2(screenPoint.X / World.Screen.Width, screenPoint.Y / World.Screen.Height));
 }

@@ -59,12 +59,6 @@ public sealed class Scheduler
         return coroutine;
     }
 
-    internal void StopCoroutine(Coroutine coroutine)
-    {
-        coroutine.Finish();
-        if (!_runningDue) _coroutines.Remove(coroutine);
-    }
-
     internal void StopAllCoroutines(Component owner)
     {
         foreach (var coroutine in _coroutines)

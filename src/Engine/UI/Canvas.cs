@@ -17,7 +17,16 @@ public sealed class Canvas : Component
     /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            // The event system sorts its canvases once; a changed order must make it sort again.
+            if (IsRunning) World.Ui.SortOrderChanged();
+        }
+    }
 
     /// <summary>Window pixels per reference unit for a screen canvas; 1 for a world canvas, whose object's scale sizes it.</summary>
     public float ScaleFactor

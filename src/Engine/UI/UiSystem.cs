@@ -54,9 +54,6 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Marks the drawing order stale after a canvas's sort order changed.</summary>
-    public void SortOrderChanged() => _sortDirty = true;
-
     /// <summary>
     /// Fills <paramref name="results"/> with the graphics of screen canvases that take pointers and
     /// contain <paramref name="screenPoint"/> (window pixels, y upwards), topmost first.
@@ -81,8 +78,7 @@ public sealed class UiSystem
         return _hits.Count > 0;
     }
 
-    /// <summary>The control a finger is holding, if any.</summary>
-    public Selectable? PressedBy(int fingerId) => _presses.TryGetValue(fingerId, out var p) ? p.Control : null;
+    internal void SortOrderChanged() => _sortDirty = true;
 
     internal void Register(Canvas canvas)
     {

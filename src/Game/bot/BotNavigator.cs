@@ -35,8 +35,6 @@ internal sealed class BotNavigator
     private bool[] _reachNow = [];
     private bool[] _reachDoorless = [];
 
-    public bool IsBuilt => _now is not null;
-
     /// <summary>The solid doors (classroom and exit) the map was cut with.</summary>
     public IReadOnlyList<BoxCollider> Doors => _doors;
 

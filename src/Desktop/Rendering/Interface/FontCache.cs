@@ -24,8 +24,6 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
         _bold = File.ReadAllBytes(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf"));
     }
 
-    public int LoadedCount => _fonts.Count;
-
     public IGlyphMetrics Metrics(FontKey key) => Get(key).Metrics;
 
     public Font Font(FontKey key) => Get(key).Font;

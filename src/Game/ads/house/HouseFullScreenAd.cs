@@ -53,7 +53,7 @@ internal sealed class HouseFullScreenAd
         countdown = UiKit.PlacedLabel(world, "Countdown", card, UiKit.BottomLeft, new Vector2(48f, 40f), new Vector2(640f, 100f), "", 44f, alignment: TextAnchor.MiddleLeft);
         close = UiKit.Button(world, "CloseButton", card, UiKit.BottomRight, new Vector2(-48f, 40f), new Vector2(460f, 100f), "", () => End(kind == HouseAdKind.Interstitial));
         closeImage = close.GetComponent<Image>()!;
-        closeText = close.GetComponentInChildren<Text>()!;
+        closeText = close.GameObject.GetComponentInChildren<Text>()!;
         root.SetActive(false);
     }
 
