@@ -92,28 +92,12 @@ public static class UiKit
     /// <summary>A text filling its parent (less a margin), not catching pointers.</summary>
     public static Text Label(World world, string name, Transform parent, string content, float fontSize, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter, float margin = 0f, bool bold = false)
-    {
-        var text = Fill(world, name, parent, margin).GameObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color ?? Chalk;
-        text.Alignment = alignment;
-        text.Bold = bold;
-        return text;
-    }
+        => Write(Fill(world, name, parent, margin), content, fontSize, color, alignment, bold);
 
     /// <summary>A text element of its own size at <paramref name="anchor"/>.</summary>
     public static Text PlacedLabel(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
         string content, float fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        var text = Rect(world, name, parent, anchor, position, size).GameObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = color ?? Chalk;
-        text.Alignment = alignment;
-        text.Bold = bold;
-        return text;
-    }
+        => Write(Rect(world, name, parent, anchor, position, size), content, fontSize, color, alignment, bold);
 
     /// <summary>
     /// A push button with its label as child 0 (named "Text"). The button's image is its target
@@ -143,11 +127,18 @@ public static class UiKit
         toggle.SetIsOnWithoutNotify(isOn);
         var text = Rect(world, "Text", rect.Transform, new Vector2(1f, 0.5f), new Vector2(30f, 0f), new Vector2(300f, 90f));
         text.Pivot = new Vector2(0f, 0.5f);
-        var labelText = text.GameObject.AddComponent<Text>();
-        labelText.Content = label;
-        labelText.FontSize = 44f;
-        labelText.Color = Chalk;
-        labelText.Alignment = TextAnchor.MiddleLeft;
+        Write(text, label, 44f, Chalk, TextAnchor.MiddleLeft, bold: false);
         return toggle;
+    }
+
+    private static Text Write(RectTransform rect, string content, float fontSize, Color? color, TextAnchor alignment, bool bold)
+    {
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color ?? Chalk;
+        text.Alignment = alignment;
+        text.Bold = bold;
+        return text;
     }
 }
