@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using VorpexTeacher.Game.Bot.Soak;
+using VorpexTeacher.Bot.Soak;
 
 namespace VorpexTeacher.Soak;
 

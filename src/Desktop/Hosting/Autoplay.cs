@@ -1,6 +1,6 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
-using VorpexTeacher.Game.Bot;
+using VorpexTeacher.Bot;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
 

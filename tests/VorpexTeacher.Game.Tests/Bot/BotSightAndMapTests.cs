@@ -1,6 +1,6 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Physics;
-using VorpexTeacher.Game.Bot;
+using VorpexTeacher.Bot;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Tests.PlayScenes;

@@ -1,7 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Ads.House;
-using VorpexTeacher.Game.Bot;
+using VorpexTeacher.Bot;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Settings;

@@ -1,6 +1,6 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
-using VorpexTeacher.Game.Bot;
+using VorpexTeacher.Bot;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.Play;

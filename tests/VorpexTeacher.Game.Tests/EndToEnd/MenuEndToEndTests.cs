@@ -1,5 +1,5 @@
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Bot;
+using VorpexTeacher.Bot;
 using VorpexTeacher.Game.Data;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Scenes;

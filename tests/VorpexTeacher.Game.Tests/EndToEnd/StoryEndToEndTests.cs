@@ -1,5 +1,5 @@
 using VorpexTeacher.Game.Ads.House;
-using VorpexTeacher.Game.Bot;
+using VorpexTeacher.Bot;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Settings;
 

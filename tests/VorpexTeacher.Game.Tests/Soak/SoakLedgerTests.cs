@@ -1,4 +1,4 @@
-using VorpexTeacher.Game.Bot.Soak;
+using VorpexTeacher.Bot.Soak;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Tests.PlayScenes;

@@ -1,6 +1,6 @@
 using VorpexTeacher.Game.Scenes.Play;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>How the player bot plays.</summary>
 public sealed record BotOptions

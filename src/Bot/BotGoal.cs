@@ -2,7 +2,7 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Physics;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>
 /// What the bot is on its way to do in a play scene: take a book or open a door (aiming the crosshair at

@@ -4,7 +4,7 @@ using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Scenes.Play;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>
 /// Challenge mode, one room at a time: the room's two books, then its exit door once both are done, then

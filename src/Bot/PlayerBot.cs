@@ -5,7 +5,7 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>
 /// A player made of code, for the tests, the desktop's autoplay and the soak run. Each frame, before the

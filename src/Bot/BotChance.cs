@@ -1,6 +1,6 @@
 using VorpexTeacher.Engine.Chance;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 internal static class BotChance
 {

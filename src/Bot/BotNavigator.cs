@@ -4,7 +4,7 @@ using VorpexTeacher.Engine.Navigation;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Game.GameWorld;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>
 /// The bot's map of the level, cut with the engine's navigation grid from two views of the same boxes:

@@ -1,7 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Scenes.Play;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>Story mode: the nearest book still lying in the school, by the walk there with every door open.</summary>
 internal sealed class StoryPlan : IBotPlan

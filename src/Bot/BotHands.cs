@@ -3,7 +3,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.UI;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>
 /// The bot's hands on the screen and the keyboard: a thumb on the joystick, a finger dragging the view,

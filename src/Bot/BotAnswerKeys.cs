@@ -1,4 +1,4 @@
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>How the bot enters an answer.</summary>
 public enum BotAnswerKeys

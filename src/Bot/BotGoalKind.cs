@@ -1,4 +1,4 @@
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 internal enum BotGoalKind
 {

@@ -6,7 +6,7 @@ using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
 
-namespace VorpexTeacher.Game.Bot.Soak;
+namespace VorpexTeacher.Bot.Soak;
 
 /// <summary>
 /// Keeps its own count of what happened, frame by frame, from what is on the screen, and holds the game's

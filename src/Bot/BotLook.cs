@@ -1,7 +1,7 @@
 using System.Numerics;
 using VorpexTeacher.Game.Player;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>
 /// Turning the view as a player does, by dragging a finger: how far to drag this frame to bring the

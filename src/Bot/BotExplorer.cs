@@ -6,7 +6,7 @@ using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes.Play;
 using static VorpexTeacher.Game.Player.CharacterMovement;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>
 /// Walking the level towards the plan's goals: it finds a spot from which the crosshair sees the book or

@@ -3,7 +3,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Scenes.Play;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>
 /// The start menu: puts away whatever prompt is up ("Later"), closes a settings dialog it did not mean to

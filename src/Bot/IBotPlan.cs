@@ -1,6 +1,6 @@
 using VorpexTeacher.Game.Scenes.Play;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>What a play mode asks of the bot next: the book to take, the door to open or the place to walk to.</summary>
 internal interface IBotPlan

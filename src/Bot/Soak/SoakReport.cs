@@ -1,4 +1,4 @@
-namespace VorpexTeacher.Game.Bot.Soak;
+namespace VorpexTeacher.Bot.Soak;
 
 /// <summary>What one soak run of a mode did and found.</summary>
 public sealed record SoakReport(

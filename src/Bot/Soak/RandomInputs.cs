@@ -3,7 +3,7 @@ using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
 
-namespace VorpexTeacher.Game.Bot.Soak;
+namespace VorpexTeacher.Bot.Soak;
 
 /// <summary>
 /// Noise on top of the bot's play, as a restless player or a cat on the keyboard makes it: keys held for a

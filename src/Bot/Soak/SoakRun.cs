@@ -8,7 +8,7 @@ using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Settings;
 
-namespace VorpexTeacher.Game.Bot.Soak;
+namespace VorpexTeacher.Bot.Soak;
 
 /// <summary>
 /// A long headless run of one mode: the whole game from its start menu with the house ad networks, the bot

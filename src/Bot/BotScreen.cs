@@ -1,7 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 
-namespace VorpexTeacher.Game.Bot;
+namespace VorpexTeacher.Bot;
 
 /// <summary>Reading the screen as a player does: what is shown, and whether a tap on a control would reach it or land on something above it.</summary>
 internal static class BotScreen
