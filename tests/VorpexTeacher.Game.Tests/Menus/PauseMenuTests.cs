@@ -24,9 +24,9 @@ public sealed class PauseMenuTests : IDisposable
     public PauseMenuTests()
     {
         // House ads that are ready within a frame or two, as on the desktop.
-        var ads = new AdSettings { LoadDelaySeconds = 0.05f };
+        var ads = new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 0.05f };
         World.Services.Add(new GameSettings { Ads = ads });
-        HouseAdNetworks.Register(World, ads);
+        AdNetworkRegistration.Register(World, ads);
         World.Scenes.Register(new LambdaScene(0, _ => { }));
         _game.Load(BuildPlay, PlayScene);
         AdsController.Instance!.Init();
@@ -131,7 +131,7 @@ public sealed class PauseMenuTests : IDisposable
         var ui = managerObject.AddComponent<UIManager>();
         _answer = new GameObject(world, "Answer").AddComponent<Text>();
         ui.m_textAnswer = _answer;
-        new GameObject(world, "AnswerPanel").AddComponent<KeyboardNumberPad>().m_uiManager = ui;
+        new GameObject(world, "AnswerPanel").AddComponent<KeyboardNumberPad>().m_pad = ui;
 
         var playerObject = new GameObject(world, "Player");
         playerObject.SetActive(false);

@@ -5,9 +5,9 @@ using VorpexTeacher.Engine.Input;
 namespace VorpexTeacher.Game.Hud;
 
 /// <summary>
-/// The desktop's keyboard on the number pad, through the same <see cref="UIManager.Click_Number"/> and
-/// <see cref="UIManager.ClickOke"/> the on-screen keys call. It sits on the answer panel, so it listens
-/// only while the panel is open. Digits and minus come from the typed characters, whatever the keyboard
+/// The desktop's keyboard on a number pad, through the same <see cref="INumberPad.Click_Number"/> and
+/// <see cref="INumberPad.ClickOke"/> the on-screen keys call. It sits on its panel (the answer panel, a bonus
+/// round), so it listens only while the panel is open. Digits and minus come from the typed characters, whatever the keyboard
 /// layout; the digit and minus keys count only in a frame that typed none of these (a layout whose top
 /// row types symbols, a keypad without num lock), so one key press never enters a digit twice.
 /// Backspace clears like "C"; Enter and keypad Enter confirm.
@@ -16,7 +16,8 @@ public sealed class KeyboardNumberPad : Component
 {
     private static readonly (Key Key, string Label)[] PadKeys = BuildPadKeys();
 
-    public UIManager m_uiManager = null!;
+    /// <summary>What the keys press: the answer panel's <see cref="UIManager"/>, or a bonus round.</summary>
+    public INumberPad m_pad = null!;
 
     protected override void Update()
     {
@@ -28,15 +29,15 @@ public sealed class KeyboardNumberPad : Component
             string? label = LabelOf(typed[i]);
             if (label is null) continue;
             typedPadKey = true;
-            m_uiManager.Click_Number(label);
+            m_pad.Click_Number(label);
         }
         if (!typedPadKey)
         {
             foreach (var (key, label) in PadKeys)
-                if (Input.GetKeyDown(key)) m_uiManager.Click_Number(label);
+                if (Input.GetKeyDown(key)) m_pad.Click_Number(label);
         }
-        if (Input.GetKeyDown(Key.Backspace)) m_uiManager.Click_Number("C");
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) m_uiManager.ClickOke();
+        if (Input.GetKeyDown(Key.Backspace)) m_pad.Click_Number("C");
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) m_pad.ClickOke();
     }
 
     /// <summary>The pad key a typed character stands for: any decimal digit of any script, or a minus sign.</summary>

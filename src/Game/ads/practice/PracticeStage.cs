@@ -1,0 +1,69 @@
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Ads.Stage;
+using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Player;
+
+namespace VorpexTeacher.Game.Ads.Practice;
+
+/// <summary>
+/// Where the practice networks live in the world (see <see cref="AdNetworkStage"/>): the one bonus round, on
+/// the kept "PracticeAds" canvas. There is nothing else to show: the practice networks have no interstitials
+/// and no banners.
+/// <para>
+/// While a round is up the keyboard reaches only its pad: the answer panel behind it (a round for help opens
+/// over a book) and the movement keys are switched off until it ends, so an Enter meant for the round never
+/// also confirms the book's answer.
+/// </para>
+/// </summary>
+public sealed class PracticeStage : AdNetworkStage
+{
+    private readonly List<Component> silenced = [];
+
+    /// <summary>The bonus round the rewarded shows put up.</summary>
+    public BonusRound Round { get; private set; } = null!;
+
+    public override bool IsShowingFullScreen => Round.IsOpen;
+
+    /// <summary>Makes the stage's kept object, its canvas and its bonus round.</summary>
+    public static PracticeStage Create(World world)
+    {
+        var stage = CreateOn<PracticeStage>(world, "PracticeAds");
+        stage.Round = BonusRoundBuilder.Build(world, stage.Transform);
+        return stage;
+    }
+
+    /// <summary>False when a round is already up, or when no run is being played to take its difficulty from.</summary>
+    internal override bool TryShowRewarded(Action<bool> ended)
+    {
+        if (Round.IsOpen || !BonusRound.CanPose) return false;
+        SilenceOtherKeys();
+        var resume = PausePlay(ended);
+        Round.Open(earned =>
+        {
+            GiveKeysBack();
+            resume(earned);
+        });
+        return true;
+    }
+
+    private void SilenceOtherKeys()
+    {
+        foreach (var keys in World.FindObjectsOfType<KeyboardNumberPad>())
+            if (keys.m_pad != Round) Silence(keys);
+        foreach (var keys in World.FindObjectsOfType<KeyboardMovement>()) Silence(keys);
+    }
+
+    private void Silence(Component keys)
+    {
+        if (!keys.Enabled) return;
+        keys.Enabled = false;
+        silenced.Add(keys);
+    }
+
+    private void GiveKeysBack()
+    {
+        foreach (var keys in silenced)
+            if (!keys.IsDestroyed) keys.Enabled = true;
+        silenced.Clear();
+    }
+}
