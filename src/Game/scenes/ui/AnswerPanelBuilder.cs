@@ -84,7 +84,7 @@ public static class AnswerPanelBuilder
         help.m_textChangeQuestion = HelpButton(world, column, "ChangeQuestion", 0f, "New question", help.Click_Change_Question);
         help.m_textChooseAnswer = HelpButton(world, column, "ChooseAnswer", -160f, "Show answer", help.Click_Choose_Answer);
         help.m_giftObject = UiKit.Button(world, "Gift", column, UiKit.Top, new Vector2(0f, -320f), new Vector2(360f, 130f),
-            "More help: watch a video", help.Click_Reward_Add_Help, UiKit.Pencil, fontSize: 34f).GameObject;
+            RewardWording.MoreHelp(RewardWording.ModeOf(world)), help.Click_Reward_Add_Help, UiKit.Pencil, fontSize: 34f).GameObject;
 
         var notice = UiKit.Panel(world, "NoHelpLeft", column, UiKit.Top, new Vector2(0f, -475f), new Vector2(360f, 120f), UiKit.Wrong);
         notice.RaycastTarget = false;
