@@ -1,6 +1,7 @@
 using System.Globalization;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
+using VorpexTeacher.Engine.UI;
 
 namespace VorpexTeacher.Game.Hud;
 
@@ -10,7 +11,8 @@ namespace VorpexTeacher.Game.Hud;
 /// only while the panel is open. Digits and minus come from the typed characters, whatever the keyboard
 /// layout; the digit and minus keys count only in a frame that typed none of these (a layout whose top
 /// row types symbols, a keypad without num lock), so one key press never enters a digit twice.
-/// Backspace clears like "C"; Enter and keypad Enter confirm.
+/// Backspace clears like "C"; Enter and keypad Enter confirm. Keys reach the pad only where a tap would:
+/// a popup over the panel (the gift popup) takes them, so Enter meant for it never confirms an answer.
 /// </summary>
 public sealed class KeyboardNumberPad : Component
 {
@@ -18,8 +20,12 @@ public sealed class KeyboardNumberPad : Component
 
     public UIManager m_uiManager = null!;
 
+    /// <summary>The panel's confirm button: while a tap could not reach it, neither can the keyboard.</summary>
+    public Button m_confirm = null!;
+
     protected override void Update()
     {
+        if (!World.Ui.TapWouldReach(m_confirm)) return;
         bool typedPadKey = false;
         // By index: a foreach through the read-only list would box its enumerator every frame.
         var typed = Input.TypedCharacters;
