@@ -114,7 +114,7 @@ public sealed class PauseMenuTests : IDisposable
     [InlineData("win")]
     public void Esc_does_nothing_while_the_run_is_over(string panel)
     {
-        (panel == "end" ? _player.m_panelEndGame : _player.m_panelWinGame).SetActive(true);
+        (panel == "end" ? _player.m_panelEndGame : _player.m_panelWinGame!).SetActive(true);
 
         Press(Key.Escape);
 
