@@ -85,8 +85,10 @@ public sealed class PracticeAdsTests : IDisposable
         Assert.True(Play.Scene.AnswerPanel.Panel.ActiveSelf);
         // Play stood still for the round: the book's clock lost no more than the frames around it.
         Assert.InRange(clock - Play.Scene.AnswerPanel.Clock.m_Number_Time_Cout, 0f, 0.1f);
+        // Play and the book's keys are back once the round and its gift popup are over.
+        Play.World.Find("GiftPopup")!.Transform.Find("Panel/Button")!.GameObject.GetComponent<Engine.UI.Button>()!.Press();
+        Play.Step();
         Assert.Equal(1f, Play.World.Time.TimeScale);
-        // The book's keys are back once the round is over.
         _run.TypeAnswer(Play.Player.m_nowQuestion!.Func_ReturnNowAnswer(0));
         Assert.Equal(1, Play.Scene.Ui.m_Number_Question_Now);
     }

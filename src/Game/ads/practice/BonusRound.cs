@@ -74,12 +74,12 @@ public sealed class BonusRound : Component, INumberPad
         GameObject.SetActive(true);
     }
 
-    public void Click_Number(string str) => m_textAnswer.Content = AnswerEntry.Press(m_textAnswer.Content, str);
+    public void Click_Number(string str) => m_textAnswer.Content = PadField.Press(m_textAnswer.Content, str);
 
     /// <summary>A right answer is marked and the next question follows; a wrong one is cleared for another go.</summary>
     public void ClickOke()
     {
-        if (!IsOpen || AnswerEntry.ValueOf(m_textAnswer.Content) is not int value) return;
+        if (!IsOpen || PadField.ValueOf(m_textAnswer.Content) is not int value) return;
         bool right = m_book.Func_ReturnTrueOrFalse(value, CurrentQuestion);
         m_audioSource.PlayOneShot(right ? m_clipTrue : m_clipFalse);
         m_textAnswer.Content = "";

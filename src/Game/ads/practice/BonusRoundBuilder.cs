@@ -59,7 +59,9 @@ internal static class BonusRoundBuilder
         round.m_audioSource = root.AddComponent<AudioSource>();
         round.m_clipTrue = new AudioClip("answer_right");
         round.m_clipFalse = new AudioClip("answer_wrong");
-        root.AddComponent<KeyboardNumberPad>().m_pad = round;
+        var keyboard = root.AddComponent<KeyboardNumberPad>();
+        keyboard.m_pad = round;
+        keyboard.m_confirm = round.m_confirm;
         root.SetActive(false);
         return round;
     }

@@ -1,6 +1,5 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Ads.Stage;
-using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
 
 namespace VorpexTeacher.Game.Ads.Practice;
@@ -10,9 +9,9 @@ namespace VorpexTeacher.Game.Ads.Practice;
 /// the kept "PracticeAds" canvas. There is nothing else to show: the practice networks have no interstitials
 /// and no banners.
 /// <para>
-/// While a round is up the keyboard reaches only its pad: the answer panel behind it (a round for help opens
-/// over a book) and the movement keys are switched off until it ends, so an Enter meant for the round never
-/// also confirms the book's answer.
+/// While a round is up the movement keys are switched off until it ends, so Shift (which some layouts need
+/// for digits) does not switch running on and off behind it. The answer panel's own keys, under a round for
+/// help, stand aside by themselves, since no tap could reach that panel.
 /// </para>
 /// </summary>
 public sealed class PracticeStage : AdNetworkStage
@@ -36,7 +35,7 @@ public sealed class PracticeStage : AdNetworkStage
     internal override bool TryShowRewarded(Action<bool> ended)
     {
         if (Round.IsOpen || !BonusRound.CanPose) return false;
-        SilenceOtherKeys();
+        SilenceMovementKeys();
         var resume = PausePlay(ended);
         Round.Open(earned =>
         {
@@ -46,18 +45,14 @@ public sealed class PracticeStage : AdNetworkStage
         return true;
     }
 
-    private void SilenceOtherKeys()
+    private void SilenceMovementKeys()
     {
-        foreach (var keys in World.FindObjectsOfType<KeyboardNumberPad>())
-            if (keys.m_pad != Round) Silence(keys);
-        foreach (var keys in World.FindObjectsOfType<KeyboardMovement>()) Silence(keys);
-    }
-
-    private void Silence(Component keys)
-    {
-        if (!keys.Enabled) return;
-        keys.Enabled = false;
-        silenced.Add(keys);
+        foreach (var keys in World.FindObjectsOfType<KeyboardMovement>())
+        {
+            if (!keys.Enabled) continue;
+            keys.Enabled = false;
+            silenced.Add(keys);
+        }
     }
 
     private void GiveKeysBack()

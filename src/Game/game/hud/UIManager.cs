@@ -60,14 +60,15 @@ public sealed partial class UIManager : Component, INumberPad
     public void Click_Number(string str)
     {
         if (str is not ("-" or "C")) Debug.Log(str);
-        m_textAnswer.Content = AnswerEntry.Press(m_textAnswer.Content, str);
+        m_textAnswer.Content = PadField.Press(m_textAnswer.Content, str);
     }
 
     /// <summary>Checks the typed answer against the current question, marks it and moves on.</summary>
     public void ClickOke()
     {
-        if (AnswerEntry.ValueOf(m_textAnswer.Content) is not int value) return;
+        if (PadField.ValueOf(m_textAnswer.Content) is not int value) return;
         bool right = m_character.m_nowQuestion!.Func_ReturnTrueOrFalse(value, m_Number_Question_Now);
+        Recorder?.Answered(value, right);
 
         var toggle = m_toggleList.Transform.GetChild(m_Number_Question_Now);
         toggle.GameObject.GetComponent<Toggle>()!.IsOn = true;
@@ -122,11 +123,15 @@ public sealed partial class UIManager : Component, INumberPad
         m_character.m_nowQuestion!.Func_ChangeNowQuestion(m_Number_Question_Now);
         m_textQuestion.Content = m_character.m_nowQuestion.Func_ReturnNowQuestion(m_Number_Question_Now);
         m_textAnswer.Content = "";
+        Recorder?.QuestionChanged();
     }
 
     /// <summary>Reveal help: writes the right answer in; the player still confirms it. The pad's length cap does not apply.</summary>
-    public void ChooseAnswer() =>
+    public void ChooseAnswer()
+    {
         m_textAnswer.Content = m_character.m_nowQuestion!.Func_ReturnNowAnswer(m_Number_Question_Now).ToString(CultureInfo.InvariantCulture);
+        Recorder?.AnswerShown();
+    }
 
     /// <summary>Back to the start menu, after an interstitial when one is shown.</summary>
     public void ShowAdsAndChangeScene()

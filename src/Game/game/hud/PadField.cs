@@ -3,7 +3,7 @@ using System.Globalization;
 namespace VorpexTeacher.Game.Hud;
 
 /// <summary>How one number-pad key changes an answer field, wherever a pad types.</summary>
-public static class AnswerEntry
+public static class PadField
 {
     /// <summary>Characters the field holds at most: five digits, or a minus sign and four.</summary>
     public const int MaxLength = 5;
