@@ -56,6 +56,15 @@ public sealed class PracticeAdsTests : IDisposable
         Assert.Equal(1f, Play.World.Time.TimeScale);
         // Easy books never ask a question of three numbers.
         Assert.All(questions, q => Assert.Equal(2, q.Split(' ').Count(part => int.TryParse(part, out _))));
+
+        // Each answer confirmed went into the learning record as a bonus question of this run, the wrong try too.
+        var bonus = _run.Record.AnswerList.Where(a => a.Source == QuestionSource.Bonus).ToList();
+        Assert.Equal([questions[0], questions[0], questions[1], questions[2]], bonus.Select(a => a.Question));
+        Assert.Equal([AnswerOutcome.Wrong, AnswerOutcome.Right, AnswerOutcome.Right, AnswerOutcome.Right], bonus.Select(a => a.Outcome));
+        Assert.Equal(bonus[0].RightAnswer + 1, bonus[0].Typed);
+        Assert.All(bonus, a => Assert.Equal((GameLevel.easy, _run.Record.Runs.Single().Id), (a.Difficulty, a.RunId!.Value)));
+        // The minute spent on the first question counts in real seconds, though play stood still.
+        Assert.InRange(bonus[1].Seconds, 60.0, 61.0);
     }
 
     [Fact]
