@@ -1,9 +1,11 @@
 using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Options;
+using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes;
 
 namespace VorpexTeacher.Desktop;
@@ -48,9 +50,13 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
+        if (options.ExportProgressPath is { } csv) return ExportProgress(folders, csv);
+
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
-        DesktopServices.Register(world, settings, folders);
+        // Disposed after the world's shutdown, so the run the quit ends is written before the file closes.
+        using var progress = new SqliteLearningRecord(ProgressFile(folders), world.Log);
+        DesktopServices.Register(world, settings, folders, progress);
         var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])
@@ -79,6 +85,25 @@ internal static class DesktopApp
         if (world.ExceptionCount > 0 && !options.Log)
             Console.Error.WriteLine($"VorpexTeacher: {world.ExceptionCount} errors were logged and played through; run with --log to see them.");
         return 0;
+    }
+
+    private static string ProgressFile(UserDirectories folders) => Path.Combine(folders.Data, ProgressDatabase.FileName);
+
+    private static int ExportProgress(UserDirectories folders, string file)
+    {
+        var log = new DebugLog { Sink = WriteLogLine };
+        using var progress = new SqliteLearningRecord(ProgressFile(folders), log);
+        try
+        {
+            int rows = AnswerCsv.Export(progress, file);
+            Console.WriteLine($"{rows} answers written to {file}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
+            return ExitFailure;
+        }
     }
 
     private static void WriteLogLine(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");

@@ -23,6 +23,8 @@ internal static class CommandLine
                                over N frames of each)
           --autoplay           let the bot play from the start menu: story and challenge in
                                turn, or only the mode --scene names; the mouse still works
+          --export-progress FILE
+                               write every answer of the learning record to FILE as CSV and exit
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -81,6 +83,9 @@ internal static class CommandLine
                     break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, name, inlineValue, out var dir, out error)) options = options with { DataDirectory = dir };
+                    break;
+                case "--export-progress":
+                    if (TakeValue(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
                     break;
                 case "--ads":
                     if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))
