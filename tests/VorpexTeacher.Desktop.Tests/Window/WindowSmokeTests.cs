@@ -69,7 +69,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>The executable the Desktop project built next to itself in the same configuration as these tests.</summary>
-    private static string GameExecutable()
+    internal static string GameExecutable()
     {
 #if RELEASE_BUILD
         const string configuration = "Release";
@@ -89,7 +89,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             .Select(dir => Path.Combine(dir, program))
             .FirstOrDefault(File.Exists);
 
-    private static (int ExitCode, string Log) Run(string program, params string[] args)
+    internal static (int ExitCode, string Log) Run(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args) start.ArgumentList.Add(arg);
