@@ -4,11 +4,13 @@ using VorpexTeacher.Bench;
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- physics
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- scenes [N ...] [--frames N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- startup --game PATH --bare PATH [--runs N]
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- progress [--answers N]
 var benchmarks = new Dictionary<string, Func<string[], int>>
 {
     ["physics"] = _ => PhysicsBenchmark.Run(),
     ["scenes"] = SceneBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
+    ["progress"] = ProgressBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

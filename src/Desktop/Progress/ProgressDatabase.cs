@@ -10,7 +10,7 @@ namespace VorpexTeacher.Desktop.Progress;
 /// all, damaged pages) can be set aside as <c>progress.db.broken-N</c>, with its journal beside it, and a
 /// new record begun.
 /// </summary>
-internal static class ProgressDatabase
+public static class ProgressDatabase
 {
     public const string FileName = "progress.db";
 
@@ -59,15 +59,24 @@ internal static class ProgressDatabase
                 // Exclusive sharing is an advisory lock on the file (flock on Unix), which every copy asks for.
                 return new FileStream(LockFile(path), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
-            catch (IOException) when (DateTime.UtcNow < deadline && File.Exists(LockFile(path)))
+            catch (IOException e) when (HeldByAnother(e) && DateTime.UtcNow < deadline)
             {
                 Thread.Sleep(20);
             }
         }
     }
 
+    /// <summary>
+    /// Whether opening the lock failed because another copy holds it, the one reason to wait; any other
+    /// (a read-only folder) ends the opening. On Unix the error is the errno of the refused lock
+    /// (EWOULDBLOCK: 11 on Linux, 35 on macOS), on Windows a sharing or lock violation.
+    /// </summary>
+    private static bool HeldByAnother(IOException e) => OperatingSystem.IsWindows()
+        ? e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021)
+        : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
+
     /// <summary>Whether an error says the file itself is broken, not that it is busy, full or out of reach.</summary>
-    public static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
+    internal static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
 
     public static string ConnectionString(string path) =>
         new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();

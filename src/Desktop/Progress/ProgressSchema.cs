@@ -43,10 +43,46 @@ internal static class ProgressSchema
             seconds REAL NOT NULL,
             help TEXT NOT NULL
         );
-        -- The Progress screen's tallies read these alone, never the table.
-        CREATE INDEX answers_by_day ON answers (local_day, operations, outcome, seconds);
+        -- The most-missed list reads this alone, never the table.
         CREATE INDEX answers_missed ON answers (question, right_answer, local_day, typed) WHERE outcome <> 'right';
         CREATE INDEX answers_by_run ON answers (run_id);
+        -- Counts kept up by the trigger as answers come, so the Progress screen adds up a few rows a day
+        -- (or, for all time, a few rows in all) instead of reading every answer: by operations and
+        -- outcome, and how many answers (right or wrong) took each whole tenth of a second.
+        CREATE TABLE day_tally (
+            local_day TEXT NOT NULL,
+            operations INTEGER NOT NULL,
+            outcome TEXT NOT NULL,
+            answers INTEGER NOT NULL,
+            PRIMARY KEY (local_day, operations, outcome)
+        ) WITHOUT ROWID;
+        CREATE TABLE day_times (
+            local_day TEXT NOT NULL,
+            tenths INTEGER NOT NULL,
+            answers INTEGER NOT NULL,
+            PRIMARY KEY (local_day, tenths)
+        ) WITHOUT ROWID;
+        CREATE TABLE all_tally (
+            operations INTEGER NOT NULL,
+            outcome TEXT NOT NULL,
+            answers INTEGER NOT NULL,
+            PRIMARY KEY (operations, outcome)
+        ) WITHOUT ROWID;
+        CREATE TABLE all_times (
+            tenths INTEGER PRIMARY KEY,
+            answers INTEGER NOT NULL
+        );
+        CREATE TRIGGER answers_counted AFTER INSERT ON answers
+        BEGIN
+            INSERT INTO day_tally (local_day, operations, outcome, answers) VALUES (NEW.local_day, NEW.operations, NEW.outcome, 1)
+                ON CONFLICT DO UPDATE SET answers = answers + 1;
+            INSERT INTO day_times (local_day, tenths, answers) SELECT NEW.local_day, CAST(NEW.seconds * 10 AS INTEGER), 1 WHERE NEW.outcome <> 'timeout'
+                ON CONFLICT DO UPDATE SET answers = answers + 1;
+            INSERT INTO all_tally (operations, outcome, answers) VALUES (NEW.operations, NEW.outcome, 1)
+                ON CONFLICT DO UPDATE SET answers = answers + 1;
+            INSERT INTO all_times (tenths, answers) SELECT CAST(NEW.seconds * 10 AS INTEGER), 1 WHERE NEW.outcome <> 'timeout'
+                ON CONFLICT DO UPDATE SET answers = answers + 1;
+        END;
         """,
     ];
 }

@@ -45,7 +45,8 @@ internal sealed class ProgressWriter : IDisposable
     {
         lock (_gate)
         {
-            if (_queued.Count >= MaxPending) return;
+            // A writer that saves keeps up; only one that cannot save lets the queue grow.
+            if (!_saving && _queued.Count >= MaxPending) return;
             _queued.Add(write);
             _submitted++;
             Monitor.PulseAll(_gate);

@@ -87,16 +87,16 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
     }
 
     public IReadOnlyList<AnswerTally> Tally(DateOnly? fromDay) =>
-        Read($"SELECT operations, outcome, count(*) FROM answers {Since(fromDay)} GROUP BY operations, outcome", fromDay,
+        Read($"SELECT operations, outcome, sum(answers) FROM {(fromDay is null ? "all_tally" : "day_tally")} {Since(fromDay)} GROUP BY operations, outcome", fromDay,
             r => new AnswerTally((Operations)r.GetInt32(0), Outcome(r.GetString(1)), r.GetInt32(2)));
 
     public IReadOnlyList<AnswerTimeTally> AnswerTimes(DateOnly? fromDay) =>
-        Read($"SELECT CAST(seconds * 10 AS INTEGER) AS tenths, count(*) FROM answers {Since(fromDay, $"outcome <> '{TimedOut}'")} GROUP BY tenths ORDER BY tenths", fromDay,
+        Read($"SELECT tenths, sum(answers) FROM {(fromDay is null ? "all_times" : "day_times")} {Since(fromDay)} GROUP BY tenths ORDER BY tenths", fromDay,
             r => new AnswerTimeTally(r.GetInt32(0), r.GetInt32(1)));
 
     public IReadOnlyList<DayTally> Days(DateOnly fromDay) =>
-        Read($"SELECT local_day, count(*), sum(outcome = '{Right}') FROM answers {Since(fromDay)} GROUP BY local_day ORDER BY local_day", fromDay,
-            r => new DayTally(Day(r.GetString(0)), r.GetInt32(1), r.GetInt32(2)));
+        Read($"SELECT local_day, sum(answers), sum(CASE WHEN outcome = '{Right}' THEN answers ELSE 0 END) FROM day_tally {Since(fromDay)} GROUP BY local_day ORDER BY local_day",
+            fromDay, r => new DayTally(Day(r.GetString(0)), r.GetInt32(1), r.GetInt32(2)));
 
     public IReadOnlyList<MissedQuestion> MostMissed(DateOnly? fromDay, int count) =>
         // SQLite takes the bare column typed from the row that holds max(id): the latest miss.
@@ -142,8 +142,7 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
         {
             // The deleted rows' bytes are overwritten, not only unlinked, so nothing of them stays in the file.
             Execute(c, "PRAGMA secure_delete = ON");
-            Execute(c, "DELETE FROM answers");
-            Execute(c, "DELETE FROM runs");
+            Execute(c, "DELETE FROM answers; DELETE FROM runs; DELETE FROM day_tally; DELETE FROM day_times; DELETE FROM all_tally; DELETE FROM all_times");
         });
         if (_writer.IsSaving) _writer.WaitUntilWritten(ReadWait);
     }
