@@ -4,6 +4,7 @@ using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
+using VorpexTeacher.Game.Scenes.UI;
 
 namespace VorpexTeacher.Game.Menus;
 
@@ -38,7 +39,7 @@ public sealed partial class ProgressScreen
 
     public Text[] m_missedLines = [];
 
-    /// <summary>The period buttons' colours: the one shown, and the others.</summary>
+    /// <summary>The period buttons' colours: the one shown (dark label), and the others (light label).</summary>
     public Color m_chosenColor;
 
     public Color m_otherColor;
@@ -48,7 +49,11 @@ public sealed partial class ProgressScreen
     private void Show(ProgressReport? report, bool anyAtAll, ILearningRecord? record)
     {
         for (int i = 0; i < m_periodButtons.Length; i++)
-            ((Image)m_periodButtons[i].TargetGraphic!).Color = i == (int)m_period ? m_chosenColor : m_otherColor;
+        {
+            bool chosen = i == (int)m_period;
+            ((Image)m_periodButtons[i].TargetGraphic!).Color = chosen ? m_chosenColor : m_otherColor;
+            m_periodButtons[i].Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Color = chosen ? UiKit.Graphite : UiKit.Chalk;
+        }
         m_notSaving.Content = record is null ? NoRecordText : record.IsSaving ? "" : NotSavingText;
         m_exportButton.GameObject.SetActive(anyAtAll);
         m_clearButton.GameObject.SetActive(anyAtAll);

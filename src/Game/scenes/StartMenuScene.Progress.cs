@@ -26,34 +26,34 @@ public sealed partial class StartMenuScene
         screen.m_panel = panel.GameObject;
         var root = panel.Transform;
         UiKit.Image(UiKit.Fill(world, "Background", root), UiKit.Board, Sprite.Rectangle);
-        UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -70f), new Vector2(1200f, 110f), "Progress", 80f, UiKit.Pencil, bold: true);
-        UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 28f), new Vector2(1800f, 40f), ProgressKeysHint, 26f, UiKit.Chalk.WithAlpha(0.6f));
+        UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), "Progress", 80f, UiKit.Pencil, bold: true);
+        UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), ProgressKeysHint, 26f, UiKit.Chalk.WithAlpha(0.6f));
 
         screen.m_chosenColor = UiKit.Pencil;
-        screen.m_otherColor = UiKit.Chalk.WithAlpha(0.25f);
+        screen.m_otherColor = UiKit.Ink;
         string[] periods = ["Last 7 days", "Last 30 days", "All time"];
-        screen.m_periodButtons = [.. periods.Select((label, i) => UiKit.Button(world, $"Period_{i}", root, UiKit.Center, new Vector2((i - 1) * 360f, 380f),
+        screen.m_periodButtons = [.. periods.Select((label, i) => UiKit.Button(world, $"Period_{i}", root, UiKit.Center, new Vector2((i - 1) * 360f, 360f),
             new Vector2(330f, 80f), label, () => screen.ShowPeriod((ProgressPeriod)i), fontSize: 38f))];
 
-        screen.m_summary = UiKit.PlacedLabel(world, "Summary", root, UiKit.Center, new Vector2(0f, 300f), new Vector2(1700f, 60f), "", 40f, bold: true);
-        screen.m_notSaving = UiKit.PlacedLabel(world, "NotSaving", root, UiKit.Center, new Vector2(0f, 245f), new Vector2(1700f, 44f), "", 32f, UiKit.Wrong, bold: true);
-        screen.m_emptyText = UiKit.PlacedLabel(world, "Empty", root, UiKit.Center, new Vector2(0f, 20f), new Vector2(1300f, 300f), "", 46f);
+        screen.m_summary = UiKit.PlacedLabel(world, "Summary", root, UiKit.Center, new Vector2(0f, 285f), new Vector2(1700f, 60f), "", 40f, bold: true);
+        screen.m_notSaving = UiKit.PlacedLabel(world, "NotSaving", root, UiKit.Center, new Vector2(0f, 240f), new Vector2(1700f, 44f), "", 32f, UiKit.Wrong, bold: true);
+        screen.m_emptyText = UiKit.PlacedLabel(world, "Empty", root, UiKit.Center, new Vector2(0f, 20f), new Vector2(1500f, 300f), "", 46f);
 
         var content = UiKit.Fill(world, "Charts", root).Transform;
         screen.m_content = content.GameObject;
         BuildOperationChart(world, content, screen);
         BuildDayChart(world, content, screen);
-        UiKit.PlacedLabel(world, "MissedCaption", content, UiKit.Center, new Vector2(0f, -222f), new Vector2(1700f, 44f), "Most missed", 36f, UiKit.Pencil, bold: true);
+        UiKit.PlacedLabel(world, "MissedCaption", content, UiKit.Center, new Vector2(0f, -212f), new Vector2(1700f, 44f), "Most missed", 36f, UiKit.Pencil, bold: true);
         screen.m_missedLines = [.. Enumerable.Range(0, ProgressReport.MissedShown).Select(i =>
-            UiKit.PlacedLabel(world, $"Missed_{i}", content, UiKit.Center, new Vector2(0f, -262f - i * 32f), new Vector2(1700f, 32f), "", 30f))];
+            UiKit.PlacedLabel(world, $"Missed_{i}", content, UiKit.Center, new Vector2(0f, -250f - i * 30f), new Vector2(1700f, 30f), "", 28f))];
 
-        screen.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Center, new Vector2(0f, -422f), new Vector2(1800f, 34f), "", 26f, UiKit.Chalk.WithAlpha(0.8f));
+        screen.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Center, new Vector2(0f, -386f), new Vector2(1800f, 34f), "", 26f, UiKit.Chalk.WithAlpha(0.8f));
         var buttonSize = new Vector2(330f, 80f);
-        screen.m_exportButton = UiKit.Button(world, "ExportButton", root, UiKit.Center, new Vector2(-380f, -480f), buttonSize, "Export", screen.Button_Export,
+        screen.m_exportButton = UiKit.Button(world, "ExportButton", root, UiKit.Center, new Vector2(-380f, -440f), buttonSize, "Export", screen.Button_Export,
             UiKit.Ink, UiKit.Chalk, 38f);
-        screen.m_clearButton = UiKit.Button(world, "ClearButton", root, UiKit.Center, new Vector2(0f, -480f), buttonSize, "Clear history", screen.Button_AskClear,
+        screen.m_clearButton = UiKit.Button(world, "ClearButton", root, UiKit.Center, new Vector2(380f, -440f), buttonSize, "Clear history", screen.Button_AskClear,
             UiKit.Ink, UiKit.Chalk, 38f);
-        UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(380f, -480f), buttonSize, "Back", screen.Close, fontSize: 38f);
+        UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -440f), buttonSize, "Back", screen.Close, fontSize: 38f);
 
         screen.m_confirm = BuildClearQuestion(world, canvas, screen);
         panel.GameObject.SetActive(false);
