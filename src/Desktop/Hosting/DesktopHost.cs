@@ -48,8 +48,9 @@ internal sealed class DesktopHost : IDisposable
         // Esc belongs to the game (it closes dialogs); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        _windowStatePath = windowStatePath;
-        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log);
+        bool leaveAlone = false;
+        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log, out leaveAlone);
+        _windowStatePath = leaveAlone ? null : windowStatePath;
         if (remembered is not null) Place(remembered);
         if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 

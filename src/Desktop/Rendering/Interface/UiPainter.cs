@@ -7,7 +7,7 @@ namespace VorpexTeacher.Desktop.Rendering.Interface;
 /// <summary>
 /// Turns one canvas into drawing steps: elements in hierarchy order, inactive objects and disabled
 /// graphics skipped, a control's state tint applied to its target graphic, text laid out at the pixel
-/// size it will be drawn at. A canvas nested in another is left to its own turn in the drawing order.
+/// size it will be drawn at and cut after the last line its box holds. A canvas nested in another is left to its own turn in the drawing order.
 /// </summary>
 internal sealed class UiPainter(IFontSource fonts)
 {
@@ -94,9 +94,12 @@ internal sealed class UiPainter(IFontSource fonts)
         var (x, y, w, h) = _target.ToPixels(rect);
         var key = new FontKey(text.Bold, Math.Clamp((int)MathF.Round(text.FontSize * _target.Scale), MinFontPixels, MaxFontPixels));
         var metrics = fonts.Metrics(key);
-        TextLayout.Layout(content, w, text.Wrap, metrics, _lines);
-
         float lineHeight = metrics.LineHeight;
+        // What does not fit the box is left out, so a text too long for it stays inside it; one line
+        // always shows, since labels are often drawn in boxes a little lower than their font.
+        int fits = Math.Max(1, (int)MathF.Floor((h + 0.5f) / lineHeight));
+        TextLayout.Layout(content, w, text.Wrap, metrics, _lines, fits);
+
         float blockHeight = _lines.Count * lineHeight;
         float top = text.Alignment switch
         {
