@@ -48,6 +48,14 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
+        using var locks = FolderLocks.TryTake(folders, out string? refusal);
+        if (locks is null)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {refusal}");
+            return ExitFailure;
+        }
+        using var signals = new TerminationSignals();
+
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
         DesktopServices.Register(world, settings, folders);
@@ -65,7 +73,7 @@ internal static class DesktopApp
         {
             // A benchmark measures the window it is given and leaves the player's remembered one alone.
             string? windowState = options.Bench ? null : Path.Combine(folders.Config, WindowState.FileName);
-            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState);
+            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState) { Signals = signals };
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
             else host.Run(options.Frames, options.ScreenshotPath, options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null);
@@ -78,7 +86,10 @@ internal static class DesktopApp
         }
         if (world.ExceptionCount > 0 && !options.Log)
             Console.Error.WriteLine($"VorpexTeacher: {world.ExceptionCount} errors were logged and played through; run with --log to see them.");
-        return 0;
+        // Changes the game could not keep are a failure, said where a script or a terminal sees it.
+        var unsaved = world.Services.Get<SaveProblems>().Current;
+        foreach (var problem in unsaved) Console.Error.WriteLine($"VorpexTeacher: {problem}; changes to it are lost.");
+        return unsaved.Count == 0 ? 0 : ExitFailure;
     }
 
     private static void WriteLogLine(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");

@@ -71,7 +71,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Extra fingers and keys for a bot driving the window.</summary>
     public Engine.Input.SimulatedFingers Simulated => _input.Simulated;
 
-    public bool ShouldClose => Raylib.WindowShouldClose() || _world.QuitRequested;
+    /// <summary>Signals that end the game as closing the window does; none when nobody listens for them.</summary>
+    public TerminationSignals? Signals { get; init; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose() || _world.QuitRequested || Signals is { Requested: true };
 
     /// <summary>
     /// Runs until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run; the last
