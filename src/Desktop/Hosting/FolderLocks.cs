@@ -2,7 +2,10 @@ using VorpexTeacher.Engine.Storage;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
-/// <summary>The <see cref="DataFolderLock"/>s of the folders a run keeps its files in (one when both are the same), held until it ends.</summary>
+/// <summary>
+/// The <see cref="DataFolderLock"/>s of the folders a run keeps its files in (one when both are the
+/// same), held until it ends. A folder where no lock file can be made is played in without one.
+/// </summary>
 internal sealed class FolderLocks : IDisposable
 {
     private readonly List<DataFolderLock> _held;
@@ -16,7 +19,19 @@ internal sealed class FolderLocks : IDisposable
         var held = new List<DataFolderLock>();
         foreach (string folder in folders.Config == folders.Data ? [folders.Config] : (string[])[folders.Config, folders.Data])
         {
-            if (DataFolderLock.TryTake(folder, out int? holder) is { } taken)
+            DataFolderLock? taken;
+            int? holder;
+            try
+            {
+                taken = DataFolderLock.TryTake(folder, out holder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A folder no lock file can be made in cannot be saved in either, so a second copy there
+                // can do no harm; the stores tell the player they are not saving.
+                continue;
+            }
+            if (taken is not null)
             {
                 held.Add(taken);
                 continue;

@@ -43,9 +43,16 @@ public sealed class DataFolderLock : IDisposable
             holder = HolderNamedIn(path);
             return null;
         }
-        stream.SetLength(0);
-        stream.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
-        stream.Flush();
+        try
+        {
+            stream.SetLength(0);
+            stream.Write(Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            // A full disk: the lock holds all the same, only the name of its holder is missing.
+        }
         return new DataFolderLock(stream);
     }
 
