@@ -135,6 +135,7 @@ internal sealed class DesktopHost : IDisposable
         RememberWindow();
         Audio.Dispose();
         Renderer.Dispose();
+        _input.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -12,7 +12,8 @@ internal static class CommandLine
           --help               show this text and exit
           --scene N            start in scene N: 0 the start menu, 1 story, 2 challenge;
                                1 and 2 open through the start menu, as its buttons open them
-          --frames N           quit after N frames
+          --frames N           quit after N frames; the exit status is then 3 if an error or
+                               an exception was logged (the game plays on through them)
           --screenshot FILE    save the last frame drawn as a PNG file
           --fullscreen         start in borderless fullscreen (F11 toggles it)
           --data-dir DIR       keep preferences, data and settings.json in DIR
@@ -23,6 +24,9 @@ internal static class CommandLine
                                over N frames of each)
           --autoplay           let the bot play from the start menu: story and challenge in
                                turn, or only the mode --scene names; the mouse still works
+          --tour               let the bot open every screen once (the start menu, each mode,
+                               its pause menu and mouse look) and quit; the exit status is 3
+                               if an error was logged or a screen did not open
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -62,6 +66,9 @@ internal static class CommandLine
                 case "--autoplay":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Autoplay = true };
                     break;
+                case "--tour":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { Tour = true };
+                    break;
                 case "--scene":
                     if (TakeValue(args, ref i, name, inlineValue, out var scene, out error))
                     {
@@ -95,6 +102,8 @@ internal static class CommandLine
             }
             if (error is not null) return CommandLineResult.Failure(error);
         }
+        if (options.Tour && (options.Autoplay || options.Scene is not null || options.Bench))
+            return CommandLineResult.Failure("--tour starts at the start menu on its own; it takes no --scene, --autoplay or --bench.");
         return CommandLineResult.Success(options);
     }
 

@@ -84,6 +84,7 @@ public sealed partial class UIManager : Component
 
         int value = int.Parse(answer, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         bool right = m_character.m_nowQuestion!.Func_ReturnTrueOrFalse(value, m_Number_Question_Now);
+        Recorder?.Answered(value, right);
 
         var toggle = m_toggleList.Transform.GetChild(m_Number_Question_Now);
         toggle.GameObject.GetComponent<Toggle>()!.IsOn = true;
@@ -138,11 +139,15 @@ public sealed partial class UIManager : Component
         m_character.m_nowQuestion!.Func_ChangeNowQuestion(m_Number_Question_Now);
         m_textQuestion.Content = m_character.m_nowQuestion.Func_ReturnNowQuestion(m_Number_Question_Now);
         m_textAnswer.Content = "";
+        Recorder?.QuestionChanged();
     }
 
     /// <summary>Reveal help: writes the right answer in; the player still confirms it. The pad's length cap does not apply.</summary>
-    public void ChooseAnswer() =>
+    public void ChooseAnswer()
+    {
         m_textAnswer.Content = m_character.m_nowQuestion!.Func_ReturnNowAnswer(m_Number_Question_Now).ToString(CultureInfo.InvariantCulture);
+        Recorder?.AnswerShown();
+    }
 
     /// <summary>Back to the start menu, after an interstitial when one is shown.</summary>
     public void ShowAdsAndChangeScene()

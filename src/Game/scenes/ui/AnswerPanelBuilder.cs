@@ -44,7 +44,9 @@ public static class AnswerPanelBuilder
         ui.m_audioSource = ui.GetComponent<AudioSource>() ?? ui.GameObject.AddComponent<AudioSource>();
         ui.m_clipTrue = new AudioClip("answer_right");
         ui.m_clipFalse = new AudioClip("answer_wrong");
-        panel.GameObject.AddComponent<KeyboardNumberPad>().m_uiManager = ui;
+        var keyboard = panel.GameObject.AddComponent<KeyboardNumberPad>();
+        keyboard.m_uiManager = ui;
+        keyboard.m_confirm = confirm;
 
         panel.GameObject.SetActive(false);
         return new BuiltPanel(panel.GameObject, clock, help, confirm, keys);
