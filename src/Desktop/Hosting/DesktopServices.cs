@@ -2,7 +2,7 @@ using VorpexTeacher.Desktop.Platform;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Hosting;
@@ -24,7 +24,7 @@ internal static class DesktopServices
         var saveProblems = new SaveProblems();
         world.Services.Add(saveProblems);
         world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
-        HouseAdNetworks.Register(world, settings.Ads);
+        AdNetworkRegistration.Register(world, settings.Ads);
         DesktopPlatform.Register(world, settings, folders.Data, saveProblems);
     }
 }

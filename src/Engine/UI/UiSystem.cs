@@ -78,6 +78,19 @@ public sealed class UiSystem
         return _hits.Count > 0;
     }
 
+    /// <summary>
+    /// True when a tap at the middle of <paramref name="control"/> would reach it: it is running and the
+    /// topmost element there is its own, so nothing (a dialog, a popup, an ad) lies over it. Keyboard and
+    /// other non-pointer input act on a control only where a finger could.
+    /// </summary>
+    public bool TapWouldReach(Selectable control)
+    {
+        if (!control.IsActiveAndEnabled) return false;
+        var centre = control.RectTransform.ScreenRect.Center;
+        Raycast(centre, _hits);
+        return _hits.Count > 0 && _hits[0].Transform.IsChildOf(control.Transform);
+    }
+
     internal void SortOrderChanged() => _sortDirty = true;
 
     internal void Register(Canvas canvas)

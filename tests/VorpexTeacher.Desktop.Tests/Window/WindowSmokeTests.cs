@@ -6,8 +6,10 @@ using Xunit.Abstractions;
 namespace VorpexTeacher.Desktop.Tests.Window;
 
 /// <summary>
-/// Runs the real executable in a virtual X server for every scene it knows, and checks that each
-/// draws a picture: a PNG of the window's size with more than a handful of colours.
+/// Runs the real executable in a virtual X server: every scene it knows draws a picture (a PNG of the
+/// window's size with more than a handful of colours), and the bot's tour opens the start menu, both
+/// modes, their pause menus and mouse look. A run that logged an error or an exception exits with a
+/// status of its own, so each of these fails on one even though a player's game plays on.
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
@@ -46,6 +48,22 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         for (int x = 0; x < image.Width; x += 3)
             colours.Add(image.Rgb(x, y));
         Assert.True(colours.Count > 64, $"The screenshot of scene {scene} is blank or nearly one colour ({colours.Count} colours).");
+    }
+
+    [SkippableFact]
+    public void The_tour_opens_every_screen_in_a_real_window_and_logs_no_error()
+    {
+        string? xvfbRun = FindOnPath("xvfb-run");
+        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window smoke test needs it.");
+
+        var (exitCode, log) = Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameExecutable(),
+            "--tour", "--frames", "20000", "--log", "--ads", "off", "--data-dir", Path.Combine(_folder, "tour"));
+        var said = log.Split('\n').Where(line => line.Contains("Tour: ", StringComparison.Ordinal) || line.Contains("Error: ", StringComparison.Ordinal)).ToList();
+        output.WriteLine(string.Join("\n", said));
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{string.Join("\n", said)}");
+        Assert.Contains(said, line => line.EndsWith("Tour: Back to menu left challenge mode.", StringComparison.Ordinal));
+        Assert.Contains(said, line => line.EndsWith("Tour: every screen opened; quitting.", StringComparison.Ordinal));
     }
 
     [SkippableFact]

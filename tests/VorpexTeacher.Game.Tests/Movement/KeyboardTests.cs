@@ -77,4 +77,18 @@ public sealed class KeyboardTests
         Assert.Equal(1f, room.Hud.Joystick.Horizontal, 4);
         Assert.Equal(0f, room.Hud.Joystick.Vertical, 4);
     }
+
+    [Fact]
+    public void While_a_book_is_open_the_movement_keys_and_shift_do_nothing()
+    {
+        using var game = new GameTestWorld();
+        var room = TestRoom.Load(game);
+        room.Player.m_isAnswer = true;
+        foreach (var key in new[] { Key.W, Key.Right, Key.LeftShift }) game.Host.Fingers.HoldKey(key);
+        game.Host.StepFrames(5);
+
+        Assert.Equal(Vector2.Zero, room.Hud.Joystick.ExternalInput);
+        Assert.False(room.Player.m_isRun);
+        Assert.Equal(0f, room.Player.Transform.Position.Z, 4);
+    }
 }

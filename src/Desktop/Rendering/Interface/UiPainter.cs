@@ -17,6 +17,7 @@ internal sealed class UiPainter(IFontSource fonts)
 
     private readonly Dictionary<Graphic, EngineColor> _tints = [];
     private readonly List<TextLine> _lines = [];
+    private readonly ScaledMetrics _scaled = new();
     private UiTarget _target;
     private UiDrawList _into = null!;
 
@@ -86,6 +87,22 @@ internal sealed class UiPainter(IFontSource fonts)
         if (clipped) _into.Add(new UiCommand(UiCommandKind.EndClip, x, y, w, h, color));
     }
 
+    /// <summary>
+    /// The largest pixel size below <paramref name="pixels"/> at which the text fits, found on the drawn
+    /// size's metrics scaled down (advances grow with the size), so no size in between is ever rasterised.
+    /// </summary>
+    private int FittingPixels(string content, float w, float h, bool wrap, IGlyphMetrics metrics, int pixels)
+    {
+        _scaled.Face = metrics;
+        for (int size = pixels - 1; size > MinFontPixels; size--)
+        {
+            _scaled.Factor = size / (float)pixels;
+            TextLayout.Layout(content, w, wrap, _scaled, _lines);
+            if (TextLayout.Fits(content, _lines, w, h, _scaled)) return size;
+        }
+        return MinFontPixels;
+    }
+
     private void PaintText(Text text, UiRect rect)
     {
         string content = text.Content;
@@ -94,12 +111,18 @@ internal sealed class UiPainter(IFontSource fonts)
         var (x, y, w, h) = _target.ToPixels(rect);
         var key = new FontKey(text.Bold, Math.Clamp((int)MathF.Round(text.FontSize * _target.Scale), MinFontPixels, MaxFontPixels));
         var metrics = fonts.Metrics(key);
-        float lineHeight = metrics.LineHeight;
-        // What does not fit the box is left out, so a text too long for it stays inside it; one line
-        // always shows, since labels are often drawn in boxes a little lower than their font.
-        int fits = Math.Max(1, (int)MathF.Floor((h + 0.5f) / lineHeight));
-        TextLayout.Layout(content, w, text.Wrap, metrics, _lines, fits);
+        TextLayout.Layout(content, w, text.Wrap, metrics, _lines, LinesFitting(h, metrics) + 1);
+        if (text.ShrinkToFit && !TextLayout.Fits(content, _lines, w, h, metrics))
+        {
+            key = key with { PixelSize = FittingPixels(content, w, h, text.Wrap, metrics, key.PixelSize) };
+            metrics = fonts.Metrics(key);
+            TextLayout.Layout(content, w, text.Wrap, metrics, _lines);
+        }
+        // What does not fit the box is left out, so a text too long for it stays inside it.
+        int fits = LinesFitting(h, metrics);
+        if (_lines.Count > fits) _lines.RemoveRange(fits, _lines.Count - fits);
 
+        float lineHeight = metrics.LineHeight;
         float blockHeight = _lines.Count * lineHeight;
         float top = text.Alignment switch
         {
@@ -123,5 +146,23 @@ internal sealed class UiPainter(IFontSource fonts)
             _into.Add(new UiCommand(UiCommandKind.TextLine, lineX, lineY, line.Width, lineHeight, color,
                 Text: content, TextStart: line.Start, TextLength: line.Length, Font: key));
         }
+    }
+
+    /// <summary>
+    /// The lines of <paramref name="metrics"/> a box <paramref name="height"/> high holds; one at the
+    /// least, since labels are often drawn in boxes a little lower than their font.
+    /// </summary>
+    private static int LinesFitting(float height, IGlyphMetrics metrics) => Math.Max(1, (int)MathF.Floor((height + 0.5f) / metrics.LineHeight));
+
+    /// <summary>A face's metrics at a share of its size.</summary>
+    private sealed class ScaledMetrics : IGlyphMetrics
+    {
+        public IGlyphMetrics Face { get; set; } = null!;
+
+        public float Factor { get; set; } = 1f;
+
+        public float LineHeight => Face.LineHeight * Factor;
+
+        public float Advance(char c) => Face.Advance(c) * Factor;
     }
 }

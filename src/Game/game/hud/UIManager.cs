@@ -15,7 +15,7 @@ namespace VorpexTeacher.Game.Hud;
 /// closing the panel, the two help effects, the way home through an interstitial and the rewarded
 /// revive of the end panel.
 /// </summary>
-public sealed partial class UIManager : Component
+public sealed partial class UIManager : Component, INumberPad
 {
     /// <summary>Index (0, 1 or 2) of the question being answered; 0 whenever the panel is closed.</summary>
     public int m_Number_Question_Now;
@@ -59,31 +59,16 @@ public sealed partial class UIManager : Component
     /// <summary>One number-pad key: "0" to "9", "-" or "C".</summary>
     public void Click_Number(string str)
     {
-        string answer = m_textAnswer.Content;
-        if (str == "-")
-        {
-            // A minus sign only ever stands first, so whatever the pad makes parses.
-            if (answer.Length == 0) m_textAnswer.Content = "-";
-        }
-        else if (str == "C")
-        {
-            m_textAnswer.Content = "";
-        }
-        else
-        {
-            Debug.Log(str);
-            if (answer.Length <= 4) m_textAnswer.Content = answer + str;
-        }
+        if (str is not ("-" or "C")) Debug.Log(str);
+        m_textAnswer.Content = PadField.Press(m_textAnswer.Content, str);
     }
 
     /// <summary>Checks the typed answer against the current question, marks it and moves on.</summary>
     public void ClickOke()
     {
-        string answer = m_textAnswer.Content;
-        if (answer.Length == 0 || answer == "-") return;
-
-        int value = int.Parse(answer, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        if (PadField.ValueOf(m_textAnswer.Content) is not int value) return;
         bool right = m_character.m_nowQuestion!.Func_ReturnTrueOrFalse(value, m_Number_Question_Now);
+        Recorder?.Answered(value, right);
 
         var toggle = m_toggleList.Transform.GetChild(m_Number_Question_Now);
         toggle.GameObject.GetComponent<Toggle>()!.IsOn = true;
@@ -138,11 +123,15 @@ public sealed partial class UIManager : Component
         m_character.m_nowQuestion!.Func_ChangeNowQuestion(m_Number_Question_Now);
         m_textQuestion.Content = m_character.m_nowQuestion.Func_ReturnNowQuestion(m_Number_Question_Now);
         m_textAnswer.Content = "";
+        Recorder?.QuestionChanged();
     }
 
     /// <summary>Reveal help: writes the right answer in; the player still confirms it. The pad's length cap does not apply.</summary>
-    public void ChooseAnswer() =>
+    public void ChooseAnswer()
+    {
         m_textAnswer.Content = m_character.m_nowQuestion!.Func_ReturnNowAnswer(m_Number_Question_Now).ToString(CultureInfo.InvariantCulture);
+        Recorder?.AnswerShown();
+    }
 
     /// <summary>Back to the start menu, after an interstitial when one is shown.</summary>
     public void ShowAdsAndChangeScene()

@@ -9,6 +9,8 @@ namespace VorpexTeacher.Game.Player;
 /// What a player at a keyboard expects on top of the touch controls: WASD and the arrow keys push the
 /// on-screen joystick (a finger on the stick still wins), and Shift presses the run button. The mouse
 /// needs nothing here: it is finger 0, so dragging it off the interface already looks around.
+/// While a book is open the keys belong to the answer: nobody walks, and Shift (which some layouts,
+/// French AZERTY among them, need for digits) leaves running alone.
 /// </summary>
 public sealed class KeyboardMovement : Component
 {
@@ -17,12 +19,16 @@ public sealed class KeyboardMovement : Component
     /// <summary>The run button; Shift presses it, so running toggles through the same handler and recolours the same image.</summary>
     public Button runButton = null!;
 
+    /// <summary>The player record, whose open book silences the keys.</summary>
+    public CharacterMovement m_player = null!;
+
     /// <summary>True while the keys are what set the joystick's axes, so letting go returns them to rest once and leaves them to other code after.</summary>
     private bool _steering;
 
     protected override void Update()
     {
-        var axes = new Vector2(Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left), Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down));
+        bool answering = m_player.m_isAnswer;
+        var axes = answering ? Vector2.Zero : new Vector2(Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left), Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down));
         // Two keys at once point the stick along the diagonal, not beyond its rim.
         if (axes.LengthSquared() > 1f) axes = Vector2.Normalize(axes);
         if (axes != Vector2.Zero || _steering)
@@ -31,7 +37,7 @@ public sealed class KeyboardMovement : Component
             _steering = axes != Vector2.Zero;
         }
 
-        if (Input.GetKeyDown(Key.LeftShift) || Input.GetKeyDown(Key.RightShift)) runButton.Press();
+        if (!answering && (Input.GetKeyDown(Key.LeftShift) || Input.GetKeyDown(Key.RightShift))) runButton.Press();
     }
 
     /// <summary>Switched off (the pause menu does) while keys hold the stick: let go of it, or it stays pushed when play goes on.</summary>

@@ -71,6 +71,7 @@ public sealed class ClockScript : Component
     public void Func_TimeOut()
     {
         var character = CharacterMovement.m_characterMovement!;
+        m_uiManager.RecordTimeOut();
         character.m_TeacherObject.SetActive(true);
         character.m_isLose = true;
         character.m_numberBookTake++;
