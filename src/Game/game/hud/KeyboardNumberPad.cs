@@ -6,20 +6,21 @@ using VorpexTeacher.Engine.UI;
 namespace VorpexTeacher.Game.Hud;
 
 /// <summary>
-/// The desktop's keyboard on the number pad, through the same <see cref="UIManager.Click_Number"/> and
-/// <see cref="UIManager.ClickOke"/> the on-screen keys call. It sits on the answer panel, so it listens
-/// only while the panel is open. The top-row digit keys and the keypad's type their digit whatever the
+/// The desktop's keyboard on a number pad, through the same <see cref="INumberPad.Click_Number"/> and
+/// <see cref="INumberPad.ClickOke"/> the on-screen keys call. It sits on its panel (the answer panel, a bonus
+/// round), so it listens only while the panel is open. The top-row digit keys and the keypad's type their digit whatever the
 /// layout makes of them and with or without Shift (French AZERTY types "&amp;é\"'(-" there unshifted), and
 /// the minus keys a minus; in a frame when none of those went down, the typed characters count (another
 /// script's digits, a layout that puts digits elsewhere), so one key press never enters a digit twice.
 /// Backspace clears like "C"; Enter and keypad Enter confirm. Keys reach the pad only where a tap would:
-/// a popup over the panel (the gift popup) takes them, so Enter meant for it never confirms an answer.
+/// a popup over the panel (the gift popup, a bonus round) takes them, so Enter meant for it never confirms an answer.
 /// </summary>
 public sealed class KeyboardNumberPad : Component
 {
     private static readonly (Key Key, string Label)[] PadKeys = BuildPadKeys();
 
-    public UIManager m_uiManager = null!;
+    /// <summary>What the keys press: the answer panel's <see cref="UIManager"/>, or a bonus round.</summary>
+    public INumberPad m_pad = null!;
 
     /// <summary>The panel's confirm button: while a tap could not reach it, neither can the keyboard.</summary>
     public Button m_confirm = null!;
@@ -32,17 +33,17 @@ public sealed class KeyboardNumberPad : Component
         {
             if (!Input.GetKeyDown(key)) continue;
             padKeyDown = true;
-            m_uiManager.Click_Number(label);
+            m_pad.Click_Number(label);
         }
         if (!padKeyDown)
         {
             // By index: a foreach through the read-only list would box its enumerator every frame.
             var typed = Input.TypedCharacters;
             for (int i = 0; i < typed.Count; i++)
-                if (LabelOf(typed[i]) is { } label) m_uiManager.Click_Number(label);
+                if (LabelOf(typed[i]) is { } label) m_pad.Click_Number(label);
         }
-        if (Input.GetKeyDown(Key.Backspace)) m_uiManager.Click_Number("C");
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) m_uiManager.ClickOke();
+        if (Input.GetKeyDown(Key.Backspace)) m_pad.Click_Number("C");
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) m_pad.ClickOke();
     }
 
     /// <summary>The pad key a typed character stands for: any decimal digit of any script, or a minus sign.</summary>

@@ -15,7 +15,7 @@ namespace VorpexTeacher.Game.Hud;
 /// closing the panel, the two help effects, the way home through an interstitial and the rewarded
 /// revive of the end panel.
 /// </summary>
-public sealed partial class UIManager : Component
+public sealed partial class UIManager : Component, INumberPad
 {
     /// <summary>Index (0, 1 or 2) of the question being answered; 0 whenever the panel is closed.</summary>
     public int m_Number_Question_Now;
@@ -65,30 +65,14 @@ public sealed partial class UIManager : Component
     /// <summary>One number-pad key: "0" to "9", "-" or "C".</summary>
     public void Click_Number(string str)
     {
-        string answer = m_textAnswer.Content;
-        if (str == "-")
-        {
-            // A minus sign only ever stands first, so whatever the pad makes parses.
-            if (answer.Length == 0) m_textAnswer.Content = "-";
-        }
-        else if (str == "C")
-        {
-            m_textAnswer.Content = "";
-        }
-        else
-        {
-            Debug.Log(str);
-            if (answer.Length <= 4) m_textAnswer.Content = answer + str;
-        }
+        if (str is not ("-" or "C")) Debug.Log(str);
+        m_textAnswer.Content = PadField.Press(m_textAnswer.Content, str);
     }
 
     /// <summary>Checks the typed answer against the current question, marks it and moves on.</summary>
     public void ClickOke()
     {
-        string answer = m_textAnswer.Content;
-        if (answer.Length == 0 || answer == "-") return;
-
-        int value = int.Parse(answer, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        if (PadField.ValueOf(m_textAnswer.Content) is not int value) return;
         bool right = m_character.m_nowQuestion!.Func_ReturnTrueOrFalse(value, m_Number_Question_Now);
         Recorder?.Answered(value, right);
 

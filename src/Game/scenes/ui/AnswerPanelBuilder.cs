@@ -16,12 +16,15 @@ namespace VorpexTeacher.Game.Scenes.UI;
 /// </summary>
 public static class AnswerPanelBuilder
 {
-    /// <summary>Rows of the number pad, top to bottom.</summary>
-    public static readonly string[][] PadRows = [["1", "2", "3"], ["4", "5", "6"], ["7", "8", "9"], ["-", "0", "C"]];
+    /// <summary>The panel's size; a bonus round's card is as large, so the pad sits where it sits here.</summary>
+    public static readonly Vector2 PanelSize = new(1600f, 940f);
 
-    private static readonly Vector2 PanelSize = new(1600f, 940f);
-    private static readonly Vector2 KeySize = new(150f, 96f);
-    private static readonly Vector2 KeyGap = new(16f, 14f);
+    /// <summary>Where the answer field and the pad sit, from the top of the panel.</summary>
+    public static readonly Vector2 AnswerFieldPosition = new(0f, -315f);
+
+    public static readonly Vector2 PadPosition = new(0f, -445f);
+
+    public static readonly Vector2 ConfirmPosition = new(430f, -560f);
 
     /// <summary>Between the marks' centres: room for a right answer beside each.</summary>
     private const float MarkSpacing = 220f;
@@ -38,9 +41,9 @@ public static class AnswerPanelBuilder
         ui.m_toggleList = BuildMarks(world, panel);
         ui.m_trueSprite = Sprite.Check;
         ui.m_falseSprite = Sprite.Cross;
-        ui.m_textAnswer = BuildAnswerField(world, panel);
-        var keys = BuildPad(world, panel, ui);
-        var confirm = UiKit.Button(world, "Confirm", panel, UiKit.Top, new Vector2(430f, -560f), new Vector2(280f, 200f), "OK", ui.ClickOke, fontSize: 80f);
+        ui.m_textAnswer = NumberPadBuilder.AnswerField(world, panel, AnswerFieldPosition);
+        var keys = NumberPadBuilder.Pad(world, panel, PadPosition, ui);
+        var confirm = NumberPadBuilder.Confirm(world, panel, ConfirmPosition, ui);
         var help = BuildHelp(world, panel, ui);
         if (storyMode) ui.m_questionFalse = BuildStoryNotice(world, panel);
         var clock = BuildClock(world, panel, ui);
@@ -51,7 +54,7 @@ public static class AnswerPanelBuilder
         ui.m_clipTrue = new AudioClip("answer_right");
         ui.m_clipFalse = new AudioClip("answer_wrong");
         var keyboard = panel.GameObject.AddComponent<KeyboardNumberPad>();
-        keyboard.m_uiManager = ui;
+        keyboard.m_pad = ui;
         keyboard.m_confirm = confirm;
 
         panel.GameObject.SetActive(false);
@@ -92,32 +95,6 @@ public static class AnswerPanelBuilder
         return labels;
     }
 
-    private static Text BuildAnswerField(World world, Transform panel)
-    {
-        var field = UiKit.Rect(world, "Answer", panel, UiKit.Top, new Vector2(0f, -315f), new Vector2(PadWidth, 110f));
-        UiKit.Image(field, UiKit.Chalk, catchesPointers: false);
-        return UiKit.Label(world, "Text", field.Transform, "", 80f, UiKit.Graphite, bold: true);
-    }
-
-    private static float PadWidth => 3f * KeySize.X + 2f * KeyGap.X;
-
-    private static Dictionary<string, Button> BuildPad(World world, Transform panel, UIManager ui)
-    {
-        var pad = UiKit.Rect(world, "Pad", panel, UiKit.Top, new Vector2(0f, -445f),
-            new Vector2(PadWidth, PadRows.Length * KeySize.Y + (PadRows.Length - 1) * KeyGap.Y)).Transform;
-        var keys = new Dictionary<string, Button>();
-        for (int row = 0; row < PadRows.Length; row++)
-        for (int col = 0; col < PadRows[row].Length; col++)
-        {
-            string label = PadRows[row][col];
-            bool digit = char.IsAsciiDigit(label[0]);
-            var position = new Vector2(col * (KeySize.X + KeyGap.X), -row * (KeySize.Y + KeyGap.Y));
-            keys[label] = UiKit.Button(world, $"Key {label}", pad, UiKit.TopLeft, position, KeySize, label, () => ui.Click_Number(label),
-                digit ? UiKit.Chalk : UiKit.Ink, digit ? UiKit.Graphite : UiKit.Chalk, 60f);
-        }
-        return keys;
-    }
-
     /// <summary>
     /// The help column. Children in this order: change question, choose answer, gift, the out-of-tokens
     /// notice (child 3). Each count sits in a badge on its button, so the count's parent's parent is the button.
@@ -130,7 +107,7 @@ public static class AnswerPanelBuilder
         help.m_textChangeQuestion = HelpButton(world, column, "ChangeQuestion", 0f, "New question", help.Click_Change_Question);
         help.m_textChooseAnswer = HelpButton(world, column, "ChooseAnswer", -160f, "Show answer", help.Click_Choose_Answer);
         help.m_giftObject = UiKit.Button(world, "Gift", column, UiKit.Top, new Vector2(0f, -320f), new Vector2(360f, 130f),
-            "More help: watch a video", help.Click_Reward_Add_Help, UiKit.Pencil, fontSize: 34f).GameObject;
+            RewardWording.MoreHelp(RewardWording.ModeOf(world)), help.Click_Reward_Add_Help, UiKit.Pencil, fontSize: 34f).GameObject;
 
         var notice = UiKit.Panel(world, "NoHelpLeft", column, UiKit.Top, new Vector2(0f, -475f), new Vector2(360f, 120f), UiKit.Wrong);
         notice.RaycastTarget = false;
