@@ -154,6 +154,25 @@ public sealed class PlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void The_answer_clock_loses_no_time_while_the_pause_menu_is_up()
+    {
+        var play = _play = new PlayWorld(ChallengeScene.Index);
+        play.Aim(play.Find("Book_Room_1"));
+        play.PressOk();
+        play.Step(10);
+        Tap(play, Key.Escape);
+        float left = play.Scene.AnswerPanel.Clock.m_Number_Time_Cout;
+
+        play.StepSeconds(100f);
+        Assert.Equal(left, play.Scene.AnswerPanel.Clock.m_Number_Time_Cout);
+        Tap(play, Key.Escape);
+        play.Step();
+
+        Assert.True(play.Scene.AnswerPanel.Panel.ActiveSelf);
+        Assert.True(play.Scene.AnswerPanel.Clock.m_Number_Time_Cout < left);
+    }
+
+    [Fact]
     public void E_presses_the_ok_button_where_a_tap_would_reach_it()
     {
         var play = _play = new PlayWorld(ChallengeScene.Index);
