@@ -75,6 +75,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(data);
         string stateFile = Path.Combine(data, WindowState.FileName);
         new WindowState(60, 40, 800, 600, Fullscreen: false).Save(stateFile);
+        // Dated long ago, so the file read back afterwards is the one the game wrote, not this one.
+        var writtenHere = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(stateFile, writtenHere);
 
         string screenshot = Path.Combine(_folder, "remembered.png");
         var (exitCode, log) = Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameExecutable(),
@@ -83,6 +86,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
         var image = PngImage.Read(screenshot);
         Assert.Equal((800, 600), (image.Width, image.Height));
+        Assert.True(File.GetLastWriteTimeUtc(stateFile) > writtenHere, "The game did not write the window's state when it closed.");
         Assert.Equal((800, 600, false), WindowState.Load(stateFile, new Engine.Diagnostics.DebugLog()) is { } kept ? (kept.Width, kept.Height, kept.Fullscreen) : default);
     }
 
