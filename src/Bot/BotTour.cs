@@ -45,8 +45,9 @@ public sealed class BotTour
         _fingers = fingers;
         var options = new BotOptions { Modes = _modes };
         _hands = new BotHands(world, fingers, options);
-        _ads = new BotAds(world);
-        _menu = new BotMenu(world, _hands, options, new SeededRandomSource(options.Seed));
+        var chance = new SeededRandomSource(options.Seed);
+        _ads = new BotAds(world, new BotBonusRound(world, _hands, options, chance));
+        _menu = new BotMenu(world, _hands, options, chance);
     }
 
     /// <summary>True once every step has happened and the tour has asked the game to quit.</summary>
@@ -61,7 +62,7 @@ public sealed class BotTour
         if (Finished || Failed) return;
         _hands.BeginFrame();
         if (_world.Scenes.LoadCount != _loadCount) SceneLoaded();
-        if (_ads.Handle(_hands)) return;
+        if (_ads.Handle(_hands, _world.Time.UnscaledDeltaTime)) return;
         if (_step is null && _steps.Count == 0)
         {
             _menu.Update(_world.Time.UnscaledDeltaTime);

@@ -3,7 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Hosting;
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Ads.Stage;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Settings;
@@ -11,8 +12,9 @@ using VorpexTeacher.Game.Settings;
 namespace VorpexTeacher.Bot.Soak;
 
 /// <summary>
-/// A long headless run of one mode: the whole game from its start menu with the house ad networks, the bot
-/// playing (mostly right, sometimes wrong, sometimes out of time, using help and gifts, reviving when caught),
+/// A long headless run of one mode: the whole game from its start menu with the ad networks of the ad mode it
+/// is given (practice unless told), the bot playing (mostly right, sometimes wrong, sometimes out of time, using
+/// help and gifts, reviving when caught, now and then giving a bonus round up),
 /// noise on the controls, now and then a return to the menu and a visit to the settings. The world carries on
 /// past exceptions as the desktop does, and counts them; the ledger checks the counters every frame.
 /// </summary>
@@ -30,14 +32,15 @@ public sealed class SoakRun
     private readonly List<string> _errors = [];
     private readonly string _mode;
     private readonly int _modeIndex;
-    private readonly HouseAdStage _ads;
+    private readonly AdNetworkStage? _ads;
     private readonly string? _preferenceFile;
     private int _sceneChanges;
     private float _playedSinceMenu;
     private long _frames;
 
     /// <param name="preferenceFile">Where to keep the preferences as the desktop does, in a file written as play goes; null keeps them in memory.</param>
-    public SoakRun(int mode, int seed, string? preferenceFile = null)
+    /// <param name="ads">Which of the game's own ad networks play with.</param>
+    public SoakRun(int mode, int seed, string? preferenceFile = null, AdMode ads = AdMode.Practice)
     {
         // Each mode gets its own draws, so the two runs of one seed do not play alike.
         seed = seed * 8 + mode;
@@ -51,9 +54,9 @@ public sealed class SoakRun
         {
             if (entry.Level == LogLevel.Error && _errors.Count < 20) _errors.Add($"frame {entry.Frame}: {entry.Message}");
         };
-        var settings = new GameSettings();
+        var settings = new GameSettings { Ads = new AdSettings { Mode = ads } };
         World.Services.Add(settings);
-        HouseAdNetworks.Register(World, settings.Ads);
+        AdNetworkRegistration.Register(World, settings.Ads);
         var scenes = GameScenes.Register(World);
         _host = new HeadlessHost(World, FrameSeconds);
         _bot = new PlayerBot(World, scenes, _host.Fingers, new BotOptions
@@ -64,11 +67,12 @@ public sealed class SoakRun
             HelpChance = 0.2f,
             GiftChance = 0.5f,
             TimeOutChance = 0.03f,
+            GiveUpBonusChance = 0.1f,
             Seed = seed + 2,
         });
         _noise = new RandomInputs(World, _host.Fingers, new SeededRandomSource(seed + 3), firstFingerId: 40);
         _ledger = new SoakLedger(World, scenes);
-        _ads = World.FindObjectOfType<HouseAdStage>()!;
+        _ads = World.FindObjectOfType<AdNetworkStage>();
         GameScenes.Start(World, StartMenuScene.Index);
     }
 
@@ -117,7 +121,7 @@ public sealed class SoakRun
         bool otherMode = World.Scenes.ActiveScene.BuildIndex != _modeIndex;
         if (!otherMode && (_playedSinceMenu += FrameSeconds) < PlayBeforeMenuVisit) return;
         // Nothing in the game can be pressed while a full-screen ad covers it.
-        if (_ads.IsShowingFullScreen) return;
+        if (_ads is { IsShowingFullScreen: true }) return;
         World.Scenes.LoadScene(StartMenuScene.Index);
         _sceneChanges++;
         _playedSinceMenu = 0f;

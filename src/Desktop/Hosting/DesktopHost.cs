@@ -31,7 +31,8 @@ internal sealed class DesktopHost : IDisposable
     private WindowState? _windowed;
 
     /// <param name="windowStatePath">The file the window's size and place are kept in between runs; null opens the window as it first does and remembers nothing.</param>
-    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, string? windowStatePath)
+    /// <param name="msaa">Smooth 3D edges with 4x multisampling; null: only where a graphics card draws.</param>
+    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, string? windowStatePath, bool? msaa)
     {
         _world = world;
         // Raylib's windowing speaks X11 only, and crashes rather than reports when it finds no X display, so
@@ -39,12 +40,15 @@ internal sealed class DesktopHost : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException(NoWindow);
         Raylib.SetTraceLogLevel(logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
-        if (!Raylib.IsWindowReady())
-            throw new WindowUnavailableException(NoWindow);
+        OpenWindow(vsync, msaa == true);
+        DrawnBy = GraphicsRenderer.Name();
+        // Whether a graphics card draws is only known once a window is open; smoothing edges needs a window asking for it from the start.
+        if (msaa is null && GraphicsRenderer.IsHardware(DrawnBy))
+        {
+            Raylib.CloseWindow();
+            OpenWindow(vsync, multisampling: true);
+        }
+        world.Log.Log($"Drawn by {DrawnBy ?? "an unknown OpenGL renderer"}; 4x multisampling {(Multisampling ? "on" : "off")}.");
         // Esc belongs to the game (it closes dialogs); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -64,6 +68,12 @@ internal sealed class DesktopHost : IDisposable
     }
 
     public Renderer Renderer { get; }
+
+    /// <summary>OpenGL's name for what draws the window (a graphics card, or a software renderer such as llvmpipe); null when unknown.</summary>
+    public string? DrawnBy { get; }
+
+    /// <summary>Whether the window smooths 3D edges (4x multisampling).</summary>
+    public bool Multisampling { get; private set; }
 
     public DesktopAudio Audio { get; }
 
@@ -125,6 +135,7 @@ internal sealed class DesktopHost : IDisposable
         RememberWindow();
         Audio.Dispose();
         Renderer.Dispose();
+        _input.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -137,6 +148,18 @@ internal sealed class DesktopHost : IDisposable
         if (_world.Scenes.LoadCount == 0) return;
         Renderer.Collect(_world);
         Present(_draw);
+    }
+
+    private void OpenWindow(bool vsync, bool multisampling)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException(NoWindow);
+        Multisampling = multisampling;
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -2,7 +2,7 @@ using VorpexTeacher.Desktop.Platform;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Hosting;
@@ -21,7 +21,7 @@ internal static class DesktopServices
         world.Random = new SeededRandomSource(seed);
         world.Log.Log($"Random seed {seed}");
         world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log);
-        HouseAdNetworks.Register(world, settings.Ads);
+        AdNetworkRegistration.Register(world, settings.Ads);
         DesktopPlatform.Register(world, settings, folders.Data);
     }
 }

@@ -17,7 +17,9 @@ internal static class CommandLine
           --screenshot FILE    save the last frame drawn as a PNG file
           --fullscreen         start in borderless fullscreen (F11 toggles it)
           --data-dir DIR       keep preferences, data and settings.json in DIR
-          --ads house|off      show the game's house ads, or no ads at all
+          --ads MODE           practice (the default): no ads, rewards are earned with bonus
+                               questions; house: the game's own house ads; off: no ads and
+                               no rewards
           --log                copy the debug log to standard error
           --bench [N,N,...]    print frame-time figures for each scene listed in turn, or for the
                                story school (or --scene) when none is listed (with --frames N,
@@ -93,7 +95,7 @@ internal static class CommandLine
                     if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))
                     {
                         if (TryParseAdMode(mode, out var adMode)) options = options with { Ads = adMode };
-                        else error = $"{name} is 'house' or 'off', not '{mode}'.";
+                        else error = $"{name} is 'practice', 'house' or 'off', not '{mode}'.";
                     }
                     break;
                 default:
@@ -145,9 +147,16 @@ internal static class CommandLine
 
     private static bool TryParseAdMode(string text, out AdMode mode)
     {
-        // Only the two words the usage names; Enum.TryParse would also take numbers.
-        bool known = text.Equals("house", StringComparison.OrdinalIgnoreCase) || text.Equals("off", StringComparison.OrdinalIgnoreCase);
-        mode = text.Equals("off", StringComparison.OrdinalIgnoreCase) ? AdMode.Off : AdMode.House;
-        return known;
+        // Only the words the usage names; Enum.TryParse would also take numbers.
+        foreach (var known in AdModes)
+        {
+            if (!text.Equals(known.ToString(), StringComparison.OrdinalIgnoreCase)) continue;
+            mode = known;
+            return true;
+        }
+        mode = default;
+        return false;
     }
+
+    private static readonly AdMode[] AdModes = [AdMode.Practice, AdMode.House, AdMode.Off];
 }

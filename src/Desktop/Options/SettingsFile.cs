@@ -57,6 +57,7 @@ internal static class SettingsFile
         if (settings.Store is not { } store) return "\"store\" is null";
         if (settings.RemoteConfig is not { } remote) return "\"remoteConfig\" is null";
         if (settings.Controls is null) return "\"controls\" is null";
+        if (settings.Video is null) return "\"video\" is null";
         string?[] texts = [ads.PrimaryAppId, ads.PrimaryBannerUnit, ads.PrimaryInterstitialUnit, ads.PrimaryRewardedUnit, ads.PrimaryNativeUnit,
             ads.AccountLabel, ads.FallbackGameId, store.PackageIdentifier, store.DetailsPageAddress];
         if (texts.Contains(null)) return "an identifier or address is null";

@@ -12,6 +12,9 @@ public static class PreferenceKeys
     /// <summary>Integer: 1 sound on (default), anything else off.</summary>
     public const string Sound = "Sound";
 
+    /// <summary>Integer: the answer clock's seconds per book, 60 (default), 90 or 120; 0 for no limit.</summary>
+    public const string AnswerTime = "AnswerTime";
+
     /// <summary>Integer: change-question help tokens, default 0.</summary>
     public const string HelpQ = "HelpQ";
 

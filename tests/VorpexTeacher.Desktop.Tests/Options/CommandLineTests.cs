@@ -51,7 +51,8 @@ public sealed class CommandLineTests
     [InlineData("--frames needs a number of frames (1 or more), not '0'", "--frames", "0")]
     [InlineData("--frames needs a number of frames (1 or more), not '99999999999'", "--frames", "99999999999")]
     [InlineData("--frames needs a number of frames (1 or more), not '+5'", "--frames", "+5")]
-    [InlineData("--ads is 'house' or 'off', not '1'", "--ads", "1")]
+    [InlineData("--ads is 'practice', 'house' or 'off', not '1'", "--ads", "1")]
+    [InlineData("--ads is 'practice', 'house' or 'off', not 'none'", "--ads", "none")]
     [InlineData("--screenshot needs a value", "--screenshot=")]
     [InlineData("--log takes no value", "--log=yes")]
     [InlineData("--tour starts at the start menu on its own", "--tour", "--scene", "0")]
@@ -70,6 +71,8 @@ public sealed class CommandLineTests
         Assert.Same(fromFile, Parse().ApplyTo(fromFile));
         var applied = Parse("--ads", "house").ApplyTo(fromFile);
         Assert.Equal(fromFile.Ads with { Mode = AdMode.House }, applied.Ads);
+        Assert.Equal(AdMode.Practice, Parse("--ads=Practice").ApplyTo(fromFile).Ads.Mode);
+        Assert.Equal(AdMode.Practice, new GameSettings().Ads.Mode);
     }
 
     private static LaunchOptions Parse(params string[] args)

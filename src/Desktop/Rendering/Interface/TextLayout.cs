@@ -43,6 +43,25 @@ internal static class TextLayout
         Emit(text, lineStart, text.Length, metrics, lines);
     }
 
+    /// <summary>True when <paramref name="lines"/> (the layout of <paramref name="text"/>) fit a <paramref name="maxWidth"/> by <paramref name="maxHeight"/> box without cutting a word.</summary>
+    public static bool Fits(string text, List<TextLine> lines, float maxWidth, float maxHeight, IGlyphMetrics metrics)
+    {
+        if (lines.Count * metrics.LineHeight > maxHeight) return false;
+        float word = 0f;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] is ' ' or '\n')
+            {
+                if (word > maxWidth) return false;
+                word = 0f;
+            }
+            else word += metrics.Advance(text[i]);
+        }
+        for (int i = 0; i < lines.Count; i++)
+            if (lines[i].Width > maxWidth) return false;
+        return true;
+    }
+
     public static float Measure(string text, int start, int end, IGlyphMetrics metrics)
     {
         float width = 0f;
