@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using VorpexTeacher.Desktop.Hosting;
-using VorpexTeacher.Desktop.Tests.Support;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
 using Xunit.Abstractions;
@@ -22,8 +21,8 @@ public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDispos
     [InlineData("HUP")]
     public void A_signal_ends_the_game_as_closing_the_window_does(string signal)
     {
-        Skip.If(GameProcess.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
-        using var game = GameProcess.Start(window: true, "--data-dir", _folder, "--ads", "off");
+        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        using var game = RunningGame.Start(window: true, "--data-dir", _folder, "--ads", "off");
         int? pid = game.GamePidIn(_folder, Patience);
         Assert.True(pid is not null, "The game never took its folder's lock.");
         // Past the first frames, which write the first launch's values.
@@ -44,12 +43,12 @@ public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDispos
     [SkippableFact]
     public void A_second_copy_on_a_folder_in_use_is_refused_before_it_touches_anything_and_runs_once_the_first_is_gone()
     {
-        Skip.If(GameProcess.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
         int? refusedExit;
         string refusedOutput;
         using (DataFolderLock.TryTake(_folder, out _))
         {
-            using var second = GameProcess.Start(window: false, "--data-dir", _folder);
+            using var second = RunningGame.Start(window: false, "--data-dir", _folder);
             refusedExit = second.WaitForExit(Patience);
             refusedOutput = second.Output;
         }
@@ -58,7 +57,7 @@ public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDispos
         Assert.Contains($"another copy of the game (process {Environment.ProcessId}) is using {_folder}", refusedOutput);
         Assert.Equal([DataFolderLock.FileName], Directory.EnumerateFileSystemEntries(_folder).Select(Path.GetFileName));
 
-        using var alone = GameProcess.Start(window: true, "--data-dir", _folder, "--frames", "3", "--ads", "off");
+        using var alone = RunningGame.Start(window: true, "--data-dir", _folder, "--frames", "3", "--ads", "off");
         Assert.Equal(0, alone.WaitForExit(Patience));
         Assert.True(File.Exists(Path.Combine(_folder, FilePreferenceStore.DefaultFileName)), alone.Output);
     }

@@ -3,16 +3,16 @@ using System.Globalization;
 using System.Text;
 using VorpexTeacher.Engine.Storage;
 
-namespace VorpexTeacher.Desktop.Tests.Support;
+namespace VorpexTeacher.Desktop.Tests.Window;
 
-/// <summary>The real game executable started as a child process, in a virtual X server when it needs a window.</summary>
-internal sealed class GameProcess : IDisposable
+/// <summary>The real game running as a child process (in a virtual X server when it needs a window), to be signalled or waited for.</summary>
+internal sealed class RunningGame : IDisposable
 {
     private readonly Process _process;
     private readonly Task<string> _stdout;
     private readonly Task<string> _stderr;
 
-    private GameProcess(Process process)
+    private RunningGame(Process process)
     {
         _process = process;
         _stdout = process.StandardOutput.ReadToEndAsync();
@@ -20,19 +20,17 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>xvfb-run, or null when it is not installed.</summary>
-    public static string? XvfbRun => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Select(dir => Path.Combine(dir, "xvfb-run"))
-        .FirstOrDefault(File.Exists);
+    public static string? XvfbRun => GameProcess.FindOnPath("xvfb-run");
 
     /// <summary>Starts the game with <paramref name="args"/>; in a virtual X server when <paramref name="window"/>, else with no display at all.</summary>
-    public static GameProcess Start(bool window, params string[] args)
+    public static RunningGame Start(bool window, params string[] args)
     {
         var start = window
             ? new ProcessStartInfo(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."))
             {
-                ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Executable() },
+                ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable() },
             }
-            : new ProcessStartInfo("dotnet") { ArgumentList = { Executable() } };
+            : new ProcessStartInfo("dotnet") { ArgumentList = { GameProcess.Executable() } };
         if (!window)
         {
             start.Environment.Remove("DISPLAY");
@@ -41,7 +39,7 @@ internal sealed class GameProcess : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
-        return new GameProcess(Process.Start(start)!);
+        return new RunningGame(Process.Start(start)!);
     }
 
     /// <summary>Waits for the end; the exit code, or null when it had not ended after <paramref name="timeout"/> (then it is killed).</summary>
@@ -79,19 +77,5 @@ internal sealed class GameProcess : IDisposable
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.Dispose();
-    }
-
-    /// <summary>The executable the Desktop project built next to itself in the same configuration as these tests.</summary>
-    private static string Executable()
-    {
-#if RELEASE_BUILD
-        const string configuration = "Release";
-#else
-        const string configuration = "Debug";
-#endif
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "VorpexTeacher.slnx"))) folder = folder.Parent;
-        string dll = Path.Combine(folder?.FullName ?? "", "src", "Desktop", "bin", configuration, "net10.0", "VorpexTeacher.dll");
-        return File.Exists(dll) ? dll : throw new InvalidOperationException($"The game has not been built at {dll}.");
     }
 }
