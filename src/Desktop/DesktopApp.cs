@@ -40,6 +40,8 @@ internal static class DesktopApp
         Game.Settings.GameSettings settings;
         try
         {
+            if (options.DataDirectory is { } named && File.Exists(named))
+                throw new InvalidOperationException($"--data-dir {named} names a file, not a folder; give a folder (it is made when missing).");
             folders = options.DataDirectory is { } chosen ? UserDirectories.InFolder(chosen) : UserDirectories.ForCurrentUser(AppFolder);
             Directory.CreateDirectory(folders.Config);
             Directory.CreateDirectory(folders.Data);

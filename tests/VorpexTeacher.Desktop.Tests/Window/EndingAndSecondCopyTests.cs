@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace VorpexTeacher.Desktop.Tests.Window;
 
-/// <summary>The real game ended by a signal as a logout or Ctrl+C ends it, and started a second time on a folder in use.</summary>
+/// <summary>The real game ended by a signal as a logout or Ctrl+C ends it, started a second time on a folder in use, and given a file for a folder.</summary>
 public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -60,5 +60,17 @@ public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDispos
         using var alone = RunningGame.Start(window: true, "--data-dir", _folder, "--frames", "3", "--ads", "off");
         Assert.Equal(0, alone.WaitForExit(Patience));
         Assert.True(File.Exists(Path.Combine(_folder, FilePreferenceStore.DefaultFileName)), alone.Output);
+    }
+
+    [Fact]
+    public void A_data_folder_named_by_a_file_is_refused_saying_so()
+    {
+        string file = Path.Combine(_folder, "notes.txt");
+        File.WriteAllText(file, "mine");
+        using var game = RunningGame.Start(window: false, "--data-dir", file);
+
+        Assert.Equal(2, game.WaitForExit(Patience));
+        Assert.Contains($"--data-dir {file} names a file, not a folder", game.Output);
+        Assert.Equal("mine", File.ReadAllText(file));
     }
 }
