@@ -74,6 +74,9 @@ public sealed class PlayerBot
 
     public int InterstitialsClosed => _ads.InterstitialsClosed;
 
+    /// <summary>Times the bot cut its map of a play scene (at each load, then only when the level changed).</summary>
+    public int MapBuilds => _explorer.MapBuilds;
+
     public int SettingsVisits => _menu.SettingsVisits;
 
     /// <summary>The next visit to the menu changes settings before playing.</summary>
