@@ -4,6 +4,7 @@ using VorpexTeacher.Bench;
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- physics
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- scenes [N ...] [--frames N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- bot [--scene 1|2] [--frames N]
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- corridor [--rooms N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- startup --game PATH --bare PATH [--runs N]
 var benchmarks = new Dictionary<string, Func<string[], int>>
 {
@@ -11,6 +12,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["scenes"] = SceneBenchmark.Run,
     ["bot"] = BotBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
+    ["corridor"] = CorridorBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

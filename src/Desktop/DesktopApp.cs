@@ -15,6 +15,9 @@ internal static class DesktopApp
     public const int ExitUsage = 2;
     public const int ExitFailure = 1;
 
+    /// <summary>A scripted run (<c>--frames N</c> or <c>--tour</c>) that logged an error or an exception: players play through them, scripts see them.</summary>
+    public const int ExitErrorsLogged = 3;
+
     /// <summary>The game's folder inside the user's configuration and data folders.</summary>
     public const string AppFolder = "vorpex-teacher";
 
@@ -58,6 +61,14 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
+        using var locks = FolderLocks.TryTake(folders, out string? refusal);
+        if (locks is null)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {refusal}");
+            return ExitFailure;
+        }
+        using var signals = new TerminationSignals();
+
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
         DesktopServices.Register(world, settings, folders);
@@ -75,10 +86,10 @@ internal static class DesktopApp
         {
             // A benchmark measures the window it is given and leaves the player's remembered one alone.
             string? windowState = options.Bench ? null : Path.Combine(folders.Config, WindowState.FileName);
-            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState);
+            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa) { Signals = signals };
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
-            else host.Run(options.Frames, options.ScreenshotPath, options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null);
+            else host.Run(options.Frames, options.ScreenshotPath, Driver(options, world, scenes, host));
             world.Shutdown();
         }
         catch (Exception e) when (e is IOException or WindowUnavailableException)
@@ -86,9 +97,21 @@ internal static class DesktopApp
             Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
             return ExitFailure;
         }
-        if (world.ExceptionCount > 0 && !options.Log)
-            Console.Error.WriteLine($"VorpexTeacher: {world.ExceptionCount} errors were logged and played through; run with --log to see them.");
-        return 0;
+        int errors = world.Log.ErrorCount;
+        if (errors > 0 && !options.Log)
+            Console.Error.WriteLine($"VorpexTeacher: {errors} errors were logged and played through; run with --log to see them.");
+        // Changes the game could not keep are a failure, said where a script or a terminal sees it.
+        var unsaved = world.Services.Get<SaveProblems>().Current;
+        foreach (var problem in unsaved) Console.Error.WriteLine($"VorpexTeacher: {problem}; changes to it are lost.");
+        if (unsaved.Count > 0) return ExitFailure;
+        return errors > 0 && options.IsScripted ? ExitErrorsLogged : 0;
+    }
+
+    /// <summary>What plays beside the player's own mouse and keys: the bot, the tour, or nothing.</summary>
+    private static Action? Driver(LaunchOptions options, World world, GameScenes scenes, DesktopHost host)
+    {
+        if (options.Tour) return new Bot.BotTour(world, scenes, host.Simulated).BeforeFrame;
+        return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
     }
 
     private static void WriteLogLine(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");

@@ -2,7 +2,7 @@ using VorpexTeacher.Desktop.Platform;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Hosting;
@@ -20,8 +20,11 @@ internal static class DesktopServices
         int seed = Environment.TickCount;
         world.Random = new SeededRandomSource(seed);
         world.Log.Log($"Random seed {seed}");
-        world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log);
-        HouseAdNetworks.Register(world, settings.Ads);
-        DesktopPlatform.Register(world, settings, folders.Data);
+        // The stores report here when they cannot save, and the game's notice tells the player.
+        var saveProblems = new SaveProblems();
+        world.Services.Add(saveProblems);
+        world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
+        AdNetworkRegistration.Register(world, settings.Ads);
+        DesktopPlatform.Register(world, settings, folders.Data, saveProblems);
     }
 }

@@ -16,6 +16,7 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wasHeld = new bool[KeyCount];
     private readonly bool[] _tapped = new bool[KeyCount];
+    private readonly bool[] _consumed = new bool[KeyCount];
 
     public IInputSource? Source { get; set; }
 
@@ -44,18 +45,25 @@ public sealed class InputState
         return _touches[index];
     }
 
-    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKey(Key key) => _held[(int)key] && !_consumed[(int)key];
 
     /// <summary>True in the frame a key went down, also when it came back up within that same frame (a quick tap in a slow frame).</summary>
-    public bool GetKeyDown(Key key) => (_held[(int)key] && !_wasHeld[(int)key]) || _tapped[(int)key];
+    public bool GetKeyDown(Key key) => !_consumed[(int)key] && ((_held[(int)key] && !_wasHeld[(int)key]) || _tapped[(int)key]);
 
-    public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
+    public bool GetKeyUp(Key key) => !_consumed[(int)key] && !_held[(int)key] && _wasHeld[(int)key];
 
     public void AddTouch(Touch touch) => _touches.Add(touch);
 
     public void ClearTouches() => _touches.Clear();
 
     public void SetKey(Key key, bool held) => _held[(int)key] = held;
+
+    /// <summary>
+    /// Takes <paramref name="key"/> out of the rest of this frame: it reads as neither held nor pressed.
+    /// The interface's keyboard focus does this to a key it acted on, so game code after it does not
+    /// act on the same press; the next frame sees the key afresh (held again if it still is, with no new press).
+    /// </summary>
+    public void Consume(Key key) => _consumed[(int)key] = true;
 
     /// <summary>Reports a press seen since the last frame, whether or not the key is still held.</summary>
     public void MarkKeyPressed(Key key) => _tapped[(int)key] = true;
@@ -67,6 +75,7 @@ public sealed class InputState
     {
         Array.Copy(_held, _wasHeld, KeyCount);
         Array.Clear(_tapped);
+        Array.Clear(_consumed);
         _typed.Clear();
         CapturedMouseDelta = Vector2.Zero;
         CapturedMouseClicked = false;

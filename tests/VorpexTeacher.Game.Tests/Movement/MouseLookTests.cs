@@ -1,7 +1,9 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Settings;
+using VorpexTeacher.Game.Tests.PlayScenes;
 using VorpexTeacher.Game.Tests.Support;
 
 namespace VorpexTeacher.Game.Tests.Movement;
@@ -58,7 +60,7 @@ public sealed class MouseLookTests
         {
             case "answering": player.m_isAnswer = true; break;
             case "end panel": player.m_panelEndGame.SetActive(true); break;
-            case "win panel": player.m_panelWinGame.SetActive(true); break;
+            case "win panel": player.m_panelWinGame!.SetActive(true); break;
             default: game.World.Time.TimeScale = 0f; break;
         }
 
@@ -101,5 +103,23 @@ public sealed class MouseLookTests
         game.Host.Step();
 
         Assert.Equal(1, presses);
+    }
+
+    [Theory]
+    [InlineData(StoryScene.Index)]
+    [InlineData(ChallengeScene.Index)]
+    public void M_in_a_play_scene_captures_the_mouse_and_the_mouse_turns_the_view(int scene)
+    {
+        using var play = new PlayWorld(scene);
+        float yawBefore = PlayWorld.Yaw(play.Player.Transform);
+        play.Fingers.HoldKey(Key.M);
+        play.Step();
+        play.Fingers.ReleaseKey(Key.M);
+
+        play.Fingers.MoveCapturedMouse(Moved);
+        play.Step();
+
+        Assert.True(play.World.Input.MouseCaptureWanted);
+        Assert.True(PlayWorld.Yaw(play.Player.Transform) - yawBefore > 0.1f, "moving the mouse right turns the player right");
     }
 }

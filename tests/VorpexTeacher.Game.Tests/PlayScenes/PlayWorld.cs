@@ -4,7 +4,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.UI;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
@@ -18,7 +19,7 @@ namespace VorpexTeacher.Game.Tests.PlayScenes;
 /// A run of the game opened straight into a play scene, as the desktop opens one: the start menu loads
 /// first and brings up its kept managers, and the play scene replaces it at the end of the first frame.
 /// The run is handed over after the play scene's own first frame, once its books lie where they start.
-/// Ads are off unless the test asks for the house networks. Frames last one physics step (0.02 s), so
+/// Ads are off unless the test asks for the house networks; a learning record is there only when given. Frames last one physics step (0.02 s), so
 /// every frame moves bodies and finds contacts exactly once.
 /// </summary>
 internal sealed class PlayWorld : IDisposable
@@ -27,12 +28,13 @@ internal sealed class PlayWorld : IDisposable
 
     private readonly GameTestWorld _game = new();
 
-    public PlayWorld(int scene, AdSettings? ads = null)
+    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null)
     {
         _game.Host.FrameSeconds = Frame;
+        if (record is not null) World.Services.Add(record);
         var settings = new GameSettings { Ads = ads ?? new AdSettings { Mode = AdMode.Off } };
         World.Services.Add(settings);
-        HouseAdNetworks.Register(World, settings.Ads);
+        AdNetworkRegistration.Register(World, settings.Ads);
         Scenes = GameScenes.Register(World);
         GameScenes.Start(World, scene);
         // The menu's frame, at whose end the play scene loads, then the play scene's first, in which it starts.

@@ -48,7 +48,7 @@ internal sealed class PlayerScene
 
     public GameObject Marker { get; }
 
-    public GameObject WinPanel => Player.m_panelWinGame;
+    public GameObject WinPanel => Player.m_panelWinGame!;
 
     public GameObject Teacher => Player.m_TeacherObject;
 

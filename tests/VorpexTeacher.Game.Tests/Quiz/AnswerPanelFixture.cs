@@ -4,7 +4,9 @@ using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.UI;
@@ -16,16 +18,18 @@ namespace VorpexTeacher.Game.Tests.Quiz;
 /// A play scene cut down to the answer panel: the mediator (placeholder networks: no ads), the help
 /// holder, the player record, an inactive teacher, the end panel, one book with pinned questions and
 /// the panel as the builder makes it. Scene 0 is an empty menu to go home to. Frames last 0.25 s, so
-/// the clock's seconds come out exact.
+/// the clock's seconds come out exact. Given a learning record, the panel records into it, as a play
+/// scene's does, under a run of its own.
 /// </summary>
 internal sealed class AnswerPanelFixture : IDisposable
 {
     public const float Frame = 0.25f;
     public const int PlayScene = 1;
 
-    public AnswerPanelFixture(bool storyMode = false, InMemoryPreferenceStore? preferences = null)
+    public AnswerPanelFixture(bool storyMode = false, InMemoryPreferenceStore? preferences = null, ILearningRecord? record = null)
     {
         Game = new GameTestWorld(preferences: preferences);
+        if (record is not null) Game.World.Services.Add(record);
         Game.Host.FrameSeconds = Frame;
         Game.World.Scenes.Register(new LambdaScene(0, w => new GameObject(w, "Menu")));
         Game.Load(w => Build(w, storyMode), PlayScene);
@@ -52,6 +56,9 @@ internal sealed class AnswerPanelFixture : IDisposable
     public UIManager UI { get; private set; } = null!;
 
     public AnswerPanelBuilder.BuiltPanel Panel { get; private set; } = null!;
+
+    /// <summary>The run the answers are recorded under; null without a learning record.</summary>
+    public RunRecorder? Run { get; private set; }
 
     public ClockScript Clock => Panel.Clock;
 
@@ -132,5 +139,7 @@ internal sealed class AnswerPanelFixture : IDisposable
         UI = new GameObject(w, "Interface").AddComponent<UIManager>();
         UI.m_character = Player;
         Panel = AnswerPanelBuilder.Build(w, canvas.Transform, UI, storyMode);
+        if (!w.Services.TryGet<ILearningRecord>(out _)) return;
+        Run = RecordingHooks.Attach(UI, Panel.Panel, Player);
     }
 }

@@ -1,3 +1,4 @@
+using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.UI;
@@ -76,6 +77,23 @@ public sealed class AnswerPanelTests : IDisposable
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal((false, Sprite.Check), _f.Mark(i)));
         Assert.Equal(failedBefore, _f.Teacher.ActiveSelf);
         Assert.Equal(["answer_right", "answer_right", "answer_right"], _f.World.Audio.History.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void A_wrong_answer_shows_the_right_one_beside_its_mark_until_the_panel_closes()
+    {
+        _f.OpenBook();
+        GameObject Plate(int i) => _f.UI.m_rightAnswers[i].Transform.Parent!.GameObject;
+
+        _f.Confirm("8");
+        _f.Confirm("-47");
+
+        Assert.Equal((true, "7"), (Plate(0).ActiveSelf, _f.UI.m_rightAnswers[0].Content));
+        Assert.False(Plate(1).ActiveSelf);
+        Assert.Equal("6 x 7", _f.UI.m_textQuestion.Content);
+        _f.Confirm("42");
+        Assert.False(_f.UI.m_panelWhenAnswer.ActiveSelf);
+        Assert.False(Plate(0).ActiveSelf);
     }
 
     [Fact]

@@ -95,6 +95,13 @@ public sealed partial class CharacterMovement
         return results.Count > 0;
     }
 
+    /// <summary>Turns the view by <paramref name="degrees"/> of yaw (right is positive), through the same path a drag takes.</summary>
+    public void TurnBy(float degrees)
+    {
+        if (m_speedRotate == 0f) return;
+        LookRotation(Transform, CameraMain.Transform, -degrees * XSensitivity / m_speedRotate, 0f);
+    }
+
     /// <summary>Applies one frame's drag in pixels: previous position minus current, so a drag right gives a negative <paramref name="yRot"/>.</summary>
     public void LookRotation(Transform character, Transform camera, float yRot, float xRot)
     {

@@ -94,8 +94,8 @@ public sealed partial class CharacterMovement : Component
     /// <summary>The end panel, with children "RewardButton" and "Button".</summary>
     public GameObject m_panelEndGame = null!;
 
-    /// <summary>The win panel of story mode.</summary>
-    public GameObject m_panelWinGame = null!;
+    /// <summary>The win panel of story mode; challenge mode has none.</summary>
+    public GameObject? m_panelWinGame;
 
     /// <summary>The teacher, carrying its controller.</summary>
     public GameObject m_TeacherObject = null!;
@@ -162,7 +162,7 @@ public sealed partial class CharacterMovement : Component
         // Exactly 8: a ninth book (possible after a revive) no longer matches, and leaves things as they were.
         if (m_numberBookTake == 8 && m_isStoryBoard)
         {
-            m_panelWinGame.SetActive(true);
+            m_panelWinGame?.SetActive(true);
             m_TeacherObject.SetActive(false);
         }
         if (m_numberBookComplete == 2 && m_nowRoom is not null) ExitDoorMarker(m_nowRoom).SetActive(true);

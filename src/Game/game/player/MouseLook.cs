@@ -35,5 +35,5 @@ public sealed class MouseLook : Component
 
     private bool IsFreeToLook =>
         Time.TimeScale > 0f && m_player.IsActiveAndEnabled && !m_player.m_isAnswer
-        && !m_player.m_panelEndGame.ActiveSelf && !m_player.m_panelWinGame.ActiveSelf;
+        && !m_player.m_panelEndGame.ActiveSelf && m_player.m_panelWinGame is not { ActiveSelf: true };
 }

@@ -1,6 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes.UI;
 
 namespace VorpexTeacher.Game.Scenes.Play;
@@ -36,6 +37,7 @@ internal static class PlaySceneBuilder
         shade.GameObject.SetActive(false);
         var answerPanel = AnswerPanelBuilder.Build(world, answerCanvas, ui, level.Story);
         answerPanel.Panel.AddComponent<ShadeWhileShown>().m_shade = shade.GameObject;
+        RecordingHooks.Attach(ui, answerPanel.Panel, player);
         var keys = hud.Canvas.AddComponent<KeyboardOkButton>();
         keys.m_okButton = hud.OkButton;
         keys.m_panel = answerPanel.Panel;

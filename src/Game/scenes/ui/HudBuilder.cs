@@ -37,6 +37,9 @@ public static class HudBuilder
         runImage.Sprite = Sprite.Circle;
 
         var ok = UiKit.Button(world, "OkButton", root, UiKit.BottomRight, new Vector2(-110f, 420f), new Vector2(250f, 130f), "OK", fontSize: 52f);
+        // Their keys are the game's own (Shift, E and Enter); out of the keyboard focus, the arrows keep walking.
+        run.Navigable = false;
+        ok.Navigable = false;
         ok.GameObject.SetActive(false);
 
         var crosshair = UiKit.Image(UiKit.Rect(world, "Crosshair", root, UiKit.Center, Vector2.Zero, new Vector2(34f, 34f)),
