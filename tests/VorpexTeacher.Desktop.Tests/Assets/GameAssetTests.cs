@@ -12,11 +12,11 @@ namespace VorpexTeacher.Desktop.Tests.Assets;
 /// <summary>
 /// Every texture and sound the game's scenes name is one the desktop can make: a misspelt or new name
 /// would otherwise only show as a plain surface or a wrong beep, and a warning in a log nobody reads.
+/// The start menu is left out: it is drawn from interface shapes alone and plays nothing.
 /// </summary>
 public sealed class GameAssetTests
 {
     [Theory]
-    [InlineData(StartMenuScene.Index)]
     [InlineData(StoryScene.Index)]
     [InlineData(ChallengeScene.Index)]
     public void Every_texture_and_clip_a_scene_names_is_painted_or_synthesised(int buildIndex)
@@ -31,7 +31,9 @@ public sealed class GameAssetTests
             var textures = world.FindObjectsOfType<MeshRenderer>()
                 .Select(r => r.Material.Texture)
                 .OfType<string>()
-                .Distinct();
+                .Distinct()
+                .ToList();
+            Assert.NotEmpty(textures);
             Assert.All(textures, name => Assert.Contains(name, ProceduralTextures.Names));
 
             var clips = world.Scenes.ActiveScene.AllObjects()
@@ -39,7 +41,9 @@ public sealed class GameAssetTests
                 .SelectMany(c => c.GetType().GetFields().Where(f => f.FieldType == typeof(AudioClip)).Select(f => (AudioClip?)f.GetValue(c)))
                 .OfType<AudioClip>()
                 .Select(c => c.Name)
-                .Distinct();
+                .Distinct()
+                .ToList();
+            Assert.NotEmpty(clips);
             Assert.All(clips, name => Assert.Contains(name, SoundSynth.Clips.Keys));
         }
         finally

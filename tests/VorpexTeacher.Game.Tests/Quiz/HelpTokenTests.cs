@@ -56,11 +56,13 @@ public sealed class HelpTokenTests : IDisposable
     {
         Restart(changeQuestion: 1, chooseAnswer: 3);
         _f.OpenBook();
+        string before = _f.UI.m_textQuestion.Content;
         _f.Type("12");
 
         _f.Help.Click_Change_Question();
         _f.Step();
 
+        Assert.NotEqual(before, _f.Book.Func_ReturnNowQuestion(0));
         Assert.Equal(_f.Book.Func_ReturnNowQuestion(0), _f.UI.m_textQuestion.Content);
         Assert.Equal("", _f.Answer);
         Assert.Equal("0", _f.Help.m_textChangeQuestion!.Content);
