@@ -51,6 +51,14 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
+        using var locks = FolderLocks.TryTake(folders, out string? refusal);
+        if (locks is null)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {refusal}");
+            return ExitFailure;
+        }
+        using var signals = new TerminationSignals();
+
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
         DesktopServices.Register(world, settings, folders);
@@ -68,7 +76,7 @@ internal static class DesktopApp
         {
             // A benchmark measures the window it is given and leaves the player's remembered one alone.
             string? windowState = options.Bench ? null : Path.Combine(folders.Config, WindowState.FileName);
-            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa);
+            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa) { Signals = signals };
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
             else host.Run(options.Frames, options.ScreenshotPath, Driver(options, world, scenes, host));
@@ -82,6 +90,10 @@ internal static class DesktopApp
         int errors = world.Log.ErrorCount;
         if (errors > 0 && !options.Log)
             Console.Error.WriteLine($"VorpexTeacher: {errors} errors were logged and played through; run with --log to see them.");
+        // Changes the game could not keep are a failure, said where a script or a terminal sees it.
+        var unsaved = world.Services.Get<SaveProblems>().Current;
+        foreach (var problem in unsaved) Console.Error.WriteLine($"VorpexTeacher: {problem}; changes to it are lost.");
+        if (unsaved.Count > 0) return ExitFailure;
         return errors > 0 && options.IsScripted ? ExitErrorsLogged : 0;
     }
 

@@ -52,8 +52,9 @@ internal sealed class DesktopHost : IDisposable
         // Esc belongs to the game (it closes dialogs); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        _windowStatePath = windowStatePath;
-        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log);
+        bool leaveAlone = false;
+        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log, out leaveAlone);
+        _windowStatePath = leaveAlone ? null : windowStatePath;
         if (remembered is not null) Place(remembered);
         if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 
@@ -80,7 +81,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Extra fingers and keys for a bot driving the window.</summary>
     public Engine.Input.SimulatedFingers Simulated => _input.Simulated;
 
-    public bool ShouldClose => Raylib.WindowShouldClose() || _world.QuitRequested;
+    /// <summary>Signals that end the game as closing the window does; none when nobody listens for them.</summary>
+    public TerminationSignals? Signals { get; init; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose() || _world.QuitRequested || Signals is { Requested: true };
 
     /// <summary>
     /// Runs until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run; the last

@@ -20,8 +20,11 @@ internal static class DesktopServices
         int seed = Environment.TickCount;
         world.Random = new SeededRandomSource(seed);
         world.Log.Log($"Random seed {seed}");
-        world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log);
+        // The stores report here when they cannot save, and the game's notice tells the player.
+        var saveProblems = new SaveProblems();
+        world.Services.Add(saveProblems);
+        world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
         AdNetworkRegistration.Register(world, settings.Ads);
-        DesktopPlatform.Register(world, settings, folders.Data);
+        DesktopPlatform.Register(world, settings, folders.Data, saveProblems);
     }
 }

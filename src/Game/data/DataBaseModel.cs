@@ -44,8 +44,9 @@ public sealed class DataBaseModel : Component
     }
 
     /// <summary>
-    /// Takes the stored document when there is one that reads. A stored text that does not read is not
-    /// thrown away with the defaults written over it: it is kept under its own key and reported.
+    /// Takes the stored document when there is one that reads. A stored value that does not read (of
+    /// any kind) is not thrown away with the defaults written over it: it is kept under a numbered key
+    /// of its own (<see cref="UnreadableDataBackup"/>) and reported.
     /// </summary>
     public bool LoadData()
     {
@@ -53,8 +54,8 @@ public sealed class DataBaseModel : Component
         string text = Prefs.GetString(DataPath.DataKey);
         if (!TextRecordJson.TryRead<AppData>(text, out var data, out string? error))
         {
-            Prefs.SetString(PreferenceKeys.DataPlayerUnreadable, text);
-            Debug.LogError($"The stored app data could not be read ({error}). It is kept under \"{PreferenceKeys.DataPlayerUnreadable}\" and the defaults are used.");
+            string backup = UnreadableDataBackup.Keep(Prefs, DataPath.DataKey);
+            Debug.LogError($"The stored app data could not be read ({error}). It is kept under \"{backup}\" and the defaults are used.");
             return false;
         }
         playerData = data;

@@ -36,6 +36,9 @@ public static class PreferenceKeys
     /// <summary>Text: the app data document.</summary>
     public const string DataPlayer = "DataPlayer";
 
-    /// <summary>Text: a stored app data document that could not be read, kept for a look instead of being overwritten.</summary>
+    /// <summary>
+    /// The stem of the keys ("DataPlayerUnreadable-1", "-2", …) under which stored app data that could not
+    /// be read is kept, as it was stored, for a look instead of being overwritten.
+    /// </summary>
     public const string DataPlayerUnreadable = "DataPlayerUnreadable";
 }

@@ -74,14 +74,7 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
     /// <summary>Starts the probe, kills it <paramref name="delay"/> after it is ready, and returns the last round it had begun (null when it began none).</summary>
     private int? KillAfter(TimeSpan delay, out int roundsThisRun)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "VorpexTeacher.CrashProbe" + (OperatingSystem.IsWindows() ? ".exe" : "")))
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("save-loop");
-        start.ArgumentList.Add(_folder);
-        using var probe = Process.Start(start)!;
+        using var probe = ProbeProcess.Start(["save-loop", _folder]);
         Assert.Equal(SaveLoop.ReadyLine, probe.StandardOutput.ReadLine());
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < delay) Thread.SpinWait(100);

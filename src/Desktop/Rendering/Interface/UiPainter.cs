@@ -7,8 +7,9 @@ namespace VorpexTeacher.Desktop.Rendering.Interface;
 /// <summary>
 /// Turns one canvas into drawing steps: elements in hierarchy order, inactive objects and disabled
 /// graphics skipped, a control's state tint applied to its target graphic, text laid out at the pixel
-/// size it will be drawn at. A canvas nested in another is left to its own turn in the drawing order.
-/// The control with the keyboard focus, while the focus is shown, gets a ring drawn round it after it.
+/// size it will be drawn at and cut after the last line its box holds. A canvas nested in another is
+/// left to its own turn in the drawing order. The control with the keyboard focus, while the focus is
+/// shown, gets a ring drawn round it after it.
 /// </summary>
 internal sealed class UiPainter(IFontSource fonts)
 {
@@ -135,13 +136,16 @@ internal sealed class UiPainter(IFontSource fonts)
         var (x, y, w, h) = _target.ToPixels(rect);
         var key = new FontKey(text.Bold, Math.Clamp((int)MathF.Round(text.FontSize * _target.Scale), MinFontPixels, MaxFontPixels));
         var metrics = fonts.Metrics(key);
-        TextLayout.Layout(content, w, text.Wrap, metrics, _lines);
+        TextLayout.Layout(content, w, text.Wrap, metrics, _lines, LinesFitting(h, metrics) + 1);
         if (text.ShrinkToFit && !TextLayout.Fits(content, _lines, w, h, metrics))
         {
             key = key with { PixelSize = FittingPixels(content, w, h, text.Wrap, metrics, key.PixelSize) };
             metrics = fonts.Metrics(key);
             TextLayout.Layout(content, w, text.Wrap, metrics, _lines);
         }
+        // What does not fit the box is left out, so a text too long for it stays inside it.
+        int fits = LinesFitting(h, metrics);
+        if (_lines.Count > fits) _lines.RemoveRange(fits, _lines.Count - fits);
 
         float lineHeight = metrics.LineHeight;
         float blockHeight = _lines.Count * lineHeight;
@@ -168,6 +172,12 @@ internal sealed class UiPainter(IFontSource fonts)
                 Text: content, TextStart: line.Start, TextLength: line.Length, Font: key));
         }
     }
+
+    /// <summary>
+    /// The lines of <paramref name="metrics"/> a box <paramref name="height"/> high holds; one at the
+    /// least, since labels are often drawn in boxes a little lower than their font.
+    /// </summary>
+    private static int LinesFitting(float height, IGlyphMetrics metrics) => Math.Max(1, (int)MathF.Floor((height + 0.5f) / metrics.LineHeight));
 
     /// <summary>A face's metrics at a share of its size.</summary>
     private sealed class ScaledMetrics : IGlyphMetrics
