@@ -12,8 +12,10 @@ namespace VorpexTeacher.Engine.UI;
 /// <see cref="Button.Cancels"/> button: the way out of a dialog, popup, prompt or ad. With no focus
 /// shown, Enter presses the topmost reachable <see cref="Button.IsDefault"/> button. A finger or typed
 /// text hides the focus until the next navigation key. A key the focus acts on is taken from the frame
-/// (<see cref="InputState.Consume"/>), so game code after it never acts on the same press; where there
-/// is nothing to focus, the keys are left to the game (the arrows walk).
+/// (<see cref="InputState.Consume(Key)"/>), so game code after it never acts on the same press; where there
+/// is nothing to focus, the keys are left to the game (the arrows walk). A gamepad works the same
+/// way: the d-pad as the arrows, A as Enter (with no focus shown and no default button it shows the
+/// focus, since a gamepad has no Tab), B as Esc.
 /// </summary>
 public sealed class KeyboardFocus
 {
@@ -53,9 +55,10 @@ public sealed class KeyboardFocus
         if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began || input.TypedCharacters.Count > 0) Visible = false;
         if (Current is not null && !IsCandidate(Current)) Current = null;
 
-        if (input.GetKeyDown(Key.Escape) && TopmostReachable(static b => b.Cancels) is { } cancel)
+        if ((input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.B)) && TopmostReachable(static b => b.Cancels) is { } cancel)
         {
             input.Consume(Key.Escape);
+            input.Consume(GamepadButton.B);
             cancel.Press();
             return;
         }
@@ -65,15 +68,25 @@ public sealed class KeyboardFocus
             if (Step(back ? -1 : 1)) input.Consume(Key.Tab);
             return;
         }
-        foreach (var (key, direction) in Arrows)
+        foreach (var (key, pad, direction) in Arrows)
         {
-            if (!input.GetKeyDown(key)) continue;
-            if (Move(direction)) input.Consume(key);
+            if (!input.GetKeyDown(key) && !input.GetButtonDown(pad)) continue;
+            if (!Move(direction)) return;
+            input.Consume(key);
+            input.Consume(pad);
             return;
         }
         // The arrows held after the press that moved the focus must not walk anyone either.
         if (Visible && Current is not null)
-            foreach (var (key, _) in Arrows) input.Consume(key);
+            foreach (var (key, _, _) in Arrows) input.Consume(key);
+        if (input.GetButtonDown(GamepadButton.A))
+        {
+            var target = Visible ? Current : TopmostReachable(static b => b.IsDefault);
+            if (target is not null) Activate(target);
+            else if (!Step(1)) return;
+            input.Consume(GamepadButton.A);
+            return;
+        }
         foreach (var key in PressKeys)
         {
             if (!input.GetKeyDown(key)) continue;
@@ -85,8 +98,11 @@ public sealed class KeyboardFocus
         }
     }
 
-    private static readonly (Key Key, Vector2 Direction)[] Arrows =
-        [(Key.Up, Vector2.UnitY), (Key.Down, -Vector2.UnitY), (Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX)];
+    private static readonly (Key Key, GamepadButton Pad, Vector2 Direction)[] Arrows =
+    [
+        (Key.Up, GamepadButton.DPadUp, Vector2.UnitY), (Key.Down, GamepadButton.DPadDown, -Vector2.UnitY),
+        (Key.Left, GamepadButton.DPadLeft, -Vector2.UnitX), (Key.Right, GamepadButton.DPadRight, Vector2.UnitX),
+    ];
 
     private static readonly Key[] PressKeys = [Key.Enter, Key.KeypadEnter, Key.Space];
 

@@ -54,6 +54,10 @@ public static class HudBuilder
         var keyboard = canvas.AddComponent<KeyboardMovement>();
         keyboard.joystick = joystick;
         keyboard.runButton = run;
+        var gamepad = canvas.AddComponent<GamepadControls>();
+        gamepad.joystick = joystick;
+        gamepad.runButton = run;
+        gamepad.okButton = ok;
         var mouseLook = canvas.AddComponent<MouseLook>();
 
         return new HudParts(canvas, joystick, run, runImage, ok, crosshair, counter, mouseLook);
