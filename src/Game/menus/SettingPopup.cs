@@ -41,18 +41,8 @@ public sealed class SettingPopup : Component
 
     public void ChangeMusic()
     {
-        if (toggle.IsOn)
-        {
-            Prefs.SetInt(PreferenceKeys.Sound, 1);
-            Audio.Volume = 1f;
-            SoundText.Content = "On";
-        }
-        else
-        {
-            Audio.Volume = 0f;
-            Prefs.SetInt(PreferenceKeys.Sound, 0);
-            SoundText.Content = "Off";
-        }
+        SoundSetting.Switch(World, toggle.IsOn);
+        SoundText.Content = toggle.IsOn ? "On" : "Off";
     }
 
     /// <summary>The answer-time button: the next choice, stored at once.</summary>
@@ -75,7 +65,7 @@ public sealed class SettingPopup : Component
     {
         m_slider.Value = SliderValue(Prefs.GetFloat(PreferenceKeys.SpeedRotate, 17.5f));
         SpeedText.Content = SpeedLabel(m_slider.Value);
-        toggle.IsOn = Prefs.GetInt(PreferenceKeys.Sound, 1) == 1;
+        toggle.IsOn = SoundSetting.IsOn(World);
         AnswerTimeText.Content = AnswerTimeLimit.Label(AnswerTimeLimit.Read(Prefs));
     }
 

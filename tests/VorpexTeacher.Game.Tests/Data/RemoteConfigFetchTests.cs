@@ -147,18 +147,22 @@ public sealed class RemoteConfigFetchTests
     [InlineData(false)]
     public void An_oversized_body_is_refused_after_no_more_than_the_cap(bool withLength)
     {
-        using var server = new LoopbackHttpServer((_, stream, token) =>
+        // A body that never ends, or a length that is never sent: a client that read on past the cap, or
+        // waited for a body its length already refused, would run into the deadline instead of failing.
+        using var server = new LoopbackHttpServer(async (_, stream, token) =>
         {
-            string head = "HTTP/1.1 200 OK\r\n" + (withLength ? $"Content-Length: {Oversized.Length}\r\n" : "") + "Connection: close\r\n\r\n";
-            return stream.WriteAsync(Encoding.UTF8.GetBytes(head + Oversized), token).AsTask();
+            string head = "HTTP/1.1 200 OK\r\n" + (withLength ? "Content-Length: 1000000000\r\n" : "") + "Connection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.UTF8.GetBytes(head), token);
+            if (withLength) await Task.Delay(Timeout.Infinite, token);
+            var chunk = Encoding.UTF8.GetBytes(new string('x', Cap));
+            while (true) await stream.WriteAsync(chunk, token);
         });
-        var client = new HttpGetClient(new RemoteConfigSettings { TimeoutSeconds = 5, MaxBodyBytes = Cap });
+        var client = new HttpGetClient(new RemoteConfigSettings { TimeoutSeconds = 3, MaxBodyBytes = Cap });
 
         using var request = client.Get(server.BaseAddress + "/big.json");
         Assert.True(SpinUntil(() => request.State != HttpRequestState.Processing));
 
         Assert.Equal(HttpRequestState.Failed, request.State);
-        Assert.InRange(((HttpGetRequest)request).BodyBytesRead, 0, withLength ? 0 : Cap + 1);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Tests.Support;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Navigation;
 using VorpexTeacher.Engine.Physics;
@@ -200,7 +201,7 @@ public sealed class PlaySceneTests : IDisposable
         Assert.True(panel.ActiveSelf);
         Assert.True(play.Find("AnswerShade").ActiveSelf);
         Assert.Equal(0, play.Scene.Ui.m_Number_Question_Now);
-        Assert.Empty(play.World.Audio.History);
+        Assert.Empty(PlayedSounds.Take(play.World));
 
         // Two answers on the pad, the third typed and confirmed with Enter.
         var question = book.GetComponent<BookQuestion>()!;

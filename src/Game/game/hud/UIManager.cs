@@ -59,7 +59,7 @@ public sealed partial class UIManager : Component, INumberPad
     protected override void Start()
     {
         AdsController.Instance!.ShowBanner();
-        Audio.Volume = Prefs.GetInt(PreferenceKeys.Sound, 1) == 1 ? 1f : 0f;
+        SoundSetting.Apply(World);
     }
 
     /// <summary>One number-pad key: "0" to "9", "-" or "C".</summary>
