@@ -1,3 +1,4 @@
+using System.Reflection;
 using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Options;
@@ -20,6 +21,10 @@ internal static class DesktopApp
     /// <summary>The game's folder inside the user's configuration and data folders.</summary>
     public const string AppFolder = "vorpex-teacher";
 
+    /// <summary>The version the build was given (Directory.Build.props), as the executable carries it.</summary>
+    public static string Version =>
+        typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
     public static int Run(string[] args)
     {
         var parsed = CommandLine.Parse(args);
@@ -33,6 +38,11 @@ internal static class DesktopApp
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{Game.GameInfo.Title} {Version}");
             return 0;
         }
 

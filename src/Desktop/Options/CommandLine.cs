@@ -10,6 +10,7 @@ internal static class CommandLine
         Usage: VorpexTeacher [options]
 
           --help               show this text and exit
+          --version            print the game's version and exit
           --scene N            start in scene N: 0 the start menu, 1 story, 2 challenge;
                                1 and 2 open through the start menu, as its buttons open them
           --frames N           quit after N frames; the exit status is then 3 if an error or
@@ -51,6 +52,9 @@ internal static class CommandLine
             {
                 case "--help" or "-h":
                     if (IsFlag(name, inlineValue, out error)) options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { ShowVersion = true };
                     break;
                 case "--fullscreen":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Fullscreen = true };

@@ -7,6 +7,8 @@ internal sealed record LaunchOptions
 {
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>The build index of the first scene; null starts the default one.</summary>
     public int? Scene { get; init; }
 

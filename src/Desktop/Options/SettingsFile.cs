@@ -1,5 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Settings;
 
@@ -24,15 +26,19 @@ internal static class SettingsFile
     /// <summary>The largest answer the remote configuration may be: its record is a few kilobytes, and every byte allowed is held in memory.</summary>
     public const int MaxBodyBytesCeiling = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new()
+    private static readonly JsonSerializerOptions Json = new(SettingsFileJsonContext.Default.Options)
     {
-        PropertyNameCaseInsensitive = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        AllowDuplicateProperties = false,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
+
+    private static readonly JsonDocumentOptions FileReading = new()
+    {
+        AllowDuplicateProperties = false,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static JsonTypeInfo<GameSettings> Contract => (JsonTypeInfo<GameSettings>)Json.GetTypeInfo(typeof(GameSettings));
 
     /// <summary>The defaults overlaid by the file in <paramref name="dataDirectory"/>; the defaults alone when there is no file.</summary>
     public static GameSettings Load(string dataDirectory)
@@ -49,7 +55,7 @@ internal static class SettingsFile
         try
         {
             // Read as bytes, so text that is not UTF-8 is refused rather than patched over.
-            settings = JsonSerializer.Deserialize<GameSettings>(content, Json)
+            settings = Overlaid(JsonNode.Parse(content, documentOptions: FileReading))
                 ?? throw new SettingsFileException($"{path} is not a valid settings file: it holds null, not settings.", null);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
@@ -58,6 +64,16 @@ internal static class SettingsFile
         }
         if (Problem(settings) is { } problem) throw new SettingsFileException($"{path} is not a valid settings file: {problem}.", null);
         return settings;
+    }
+
+    /// <summary>The file's members laid over the defaults (see <see cref="JsonOverlay"/>); null for a file that holds null.</summary>
+    private static GameSettings? Overlaid(JsonNode? file)
+    {
+        if (file is null) return null;
+        if (file is not JsonObject members) throw new JsonException($"the file holds {file.GetValueKind()}, not an object");
+        var defaults = JsonSerializer.SerializeToNode(new GameSettings(), Contract)!.AsObject();
+        JsonOverlay.Lay(members, defaults);
+        return defaults.Deserialize(Contract);
     }
 
     /// <summary>The first setting the game could not run with (a section or a text set to null, a limit out of range), or null.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Menus;
@@ -103,6 +104,7 @@ public sealed class DataBaseModel : Component
 
     private static List<string> SplitPath(string path) => [.. path.Split('/')];
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The document's types (AppData, AppInfor) are marked to keep their public fields through trimming.")]
     private static FieldInfo FieldNamed(object obj, string name) =>
         obj.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance)
         ?? throw new ArgumentException($"{obj.GetType().Name} has no field named '{name}'.", nameof(name));

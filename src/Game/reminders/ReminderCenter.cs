@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Time;
 using VorpexTeacher.Game.Platform;
@@ -17,9 +16,6 @@ namespace VorpexTeacher.Game.Reminders;
 /// </summary>
 public sealed class ReminderCenter : INotificationService
 {
-    // A member named twice would be read by dropping one of them, so such a document is unreadable.
-    private static readonly JsonSerializerOptions JsonOptions = new() { Converters = { new JsonStringEnumConverter() }, AllowDuplicateProperties = false };
-
     private readonly IReminderStorage _storage;
     private readonly IClock _clock;
     private readonly DebugLog _log;
@@ -132,7 +128,7 @@ public sealed class ReminderCenter : INotificationService
         if (text is null) return new ReminderBook();
         try
         {
-            var book = JsonSerializer.Deserialize<ReminderBook>(text, JsonOptions);
+            var book = JsonSerializer.Deserialize(text, ReminderJsonContext.Default.ReminderBook);
             return book is not null && IsWhole(book) ? book : Unreadable("parts of it are missing");
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
@@ -160,7 +156,7 @@ public sealed class ReminderCenter : INotificationService
     {
         try
         {
-            _storage.Save(JsonSerializer.Serialize(_book, JsonOptions));
+            _storage.Save(JsonSerializer.Serialize(_book, ReminderJsonContext.Default.ReminderBook));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
