@@ -10,7 +10,7 @@ namespace VorpexTeacher.Game.Scenes;
 public sealed partial class StartMenuScene
 {
     /// <summary>How to play with a keyboard and a mouse, along the bottom of the menu.</summary>
-    public const string ControlsHint = "WASD or arrows: move    Drag: look    M: mouse look    Shift: run    Digits and Enter: answer    Esc: pause    F11: full screen";
+    public const string ControlsHint = "WASD: move    Arrows or drag: look    M: mouse look    Shift: run    Digits and Enter: answer    Esc: pause    F11: full screen";
 
     private static readonly Vector2 ModeButtonSize = new(600f, 110f);
     private static readonly Vector2 SmallButtonSize = new(270f, 90f);
