@@ -73,4 +73,33 @@ public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDispos
         Assert.Contains($"--data-dir {file} names a file, not a folder", game.Output);
         Assert.Equal("mine", File.ReadAllText(file));
     }
+
+    [SkippableFact]
+    public void A_game_that_could_not_save_names_the_files_at_exit_and_fails()
+    {
+        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", _folder) == 0, "A small file system could not be mounted (the tests do not run as root).");
+        try
+        {
+            // A full disk: the game plays, and nothing it changes can be kept.
+            Run("dd", "if=/dev/zero", $"of={Path.Combine(_folder, "fill")}", "bs=1k", "count=64");
+            using var game = RunningGame.Start(window: true, "--data-dir", _folder, "--frames", "30", "--ads", "off");
+            int? exitCode = game.WaitForExit(Patience);
+            output.WriteLine(game.Output);
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains($"VorpexTeacher: {FilePreferenceStore.DefaultFileName} is not being saved: the disk is full; changes to it are lost.", game.Output);
+        }
+        finally
+        {
+            Run("umount", _folder);
+        }
+    }
+
+    private static int Run(string program, params string[] args)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        process.WaitForExit();
+        return process.ExitCode;
+    }
 }
