@@ -1,35 +1,26 @@
-using System.Globalization;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
-using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Game.Scenes.Play;
 
 namespace VorpexTeacher.Bot;
 
 /// <summary>
 /// The answer panel: reads the question being asked off the book that was opened, decides to answer it
-/// right or wrong, and enters the answer on the number pad (taps, or typing and Enter), clearing whatever
-/// else stands in the field first. Now and then, as told, it presses a help button, the gift button, or
-/// leaves a book to its clock.
+/// right or wrong, and enters the answer on the number pad (<see cref="BotEntry"/>). Now and then, as told,
+/// it presses a help button, the gift button, or leaves a book to its clock.
 /// </summary>
 internal sealed class BotAnswerer
 {
-    /// <summary>An answer still unconfirmed this long after its keys went in is entered again (another input got in the way).</summary>
-    private const float RetrySeconds = 1f;
-
     private readonly World _world;
     private readonly BotHands _hands;
     private readonly BotOptions _options;
     private readonly IRandomSource _chance;
+    private readonly BotEntry _entry;
 
     private int _question = -1;
-    private string _intended = "";
-    private float _sinceEntered;
     private bool _letTimeOut;
     private bool _wantsHelp;
     private bool _giftTried;
-    private bool _typeNext;
-    private bool _confirmNext;
 
     public BotAnswerer(World world, BotHands hands, BotOptions options, IRandomSource chance)
     {
@@ -37,6 +28,7 @@ internal sealed class BotAnswerer
         _hands = hands;
         _options = options;
         _chance = chance;
+        _entry = new BotEntry(hands, options);
     }
 
     /// <summary>Answers the bot gave, right and wrong, for whoever checks the run.</summary>
@@ -48,7 +40,7 @@ internal sealed class BotAnswerer
     public void Opened()
     {
         _question = -1;
-        _typeNext = _confirmNext = false;
+        _entry.Stop();
         _wantsHelp = BotChance.Hit(_chance, _options.HelpChance);
         _giftTried = false;
         _letTimeOut = BotChance.Hit(_chance, _options.TimeOutChance);
@@ -89,52 +81,9 @@ internal sealed class BotAnswerer
             bool right = BotChance.Hit(_chance, _options.RightAnswerChance);
             if (right) RightAnswers++;
             else WrongAnswers++;
-            _intended = (right ? answer : WrongFor(answer)).ToString(CultureInfo.InvariantCulture);
-            Enter(scene);
+            _entry.Begin(right ? answer : BotEntry.WrongFor(answer), new BotPad(ui.m_textAnswer, panel.Keys, panel.Confirm));
             return;
         }
-
-        _sinceEntered += dt;
-        if (_typeNext)
-        {
-            _typeNext = false;
-            _hands.Type(_intended);
-            _confirmNext = true;
-            return;
-        }
-        if (_confirmNext)
-        {
-            _confirmNext = false;
-            _hands.Press(Key.Enter);
-            return;
-        }
-        // The reveal help fills the field in for us; anything else typed over it is cleared and entered again.
-        if (_sinceEntered > RetrySeconds) Enter(scene);
+        _entry.Update(dt);
     }
-
-    private void Enter(PlayScene scene)
-    {
-        _sinceEntered = 0f;
-        _typeNext = _confirmNext = false;
-        string field = scene.Ui.m_textAnswer.Content;
-        if (_options.AnswerKeys == BotAnswerKeys.Keyboard)
-        {
-            // Backspace clears the field, the digits go in the next frame, Enter confirms in the one after.
-            if (field.Length > 0 && field != _intended) _hands.Press(Key.Backspace);
-            if (field == _intended) _confirmNext = true;
-            else _typeNext = true;
-            return;
-        }
-
-        var keys = scene.AnswerPanel.Keys;
-        if (field != _intended)
-        {
-            if (field.Length > 0) _hands.Tap(keys["C"]);
-            foreach (char c in _intended) _hands.Tap(keys[c.ToString()]);
-        }
-        _hands.Tap(scene.AnswerPanel.Confirm);
-    }
-
-    /// <summary>A wrong answer the pad can still enter: one more, or one less where one more would not fit.</summary>
-    private static int WrongFor(int answer) => (answer + 1).ToString(CultureInfo.InvariantCulture).Length <= 5 ? answer + 1 : answer - 1;
 }

@@ -19,7 +19,11 @@ internal sealed class BotMenu
     private readonly BotHands _hands;
     private readonly BotOptions _options;
     private readonly IRandomSource _chance;
+    /// <summary>How long a pressed mode button is given to load its scene before the bot tries again.</summary>
+    private const float LoadSeconds = 5f;
+
     private float _shownFor;
+    private float _waitForLoad;
     private int _nextMode;
     private int _settingsSteps;
 
@@ -36,12 +40,23 @@ internal sealed class BotMenu
 
     public int SettingsVisits { get; private set; }
 
-    public void Begin() => _shownFor = 0f;
+    public void Begin()
+    {
+        _shownFor = 0f;
+        _waitForLoad = 0f;
+    }
 
     public void Update(float dt)
     {
         _hands.ReleaseAll();
         _shownFor += dt;
+        // The button acts on the tap's lift, inside the next step: until its scene loads, one press is enough
+        // (a second would start the next mode in the list and skip this one).
+        if (_waitForLoad > 0f)
+        {
+            _waitForLoad -= dt;
+            return;
+        }
         if (_hands.Tapping || _shownFor < LookSeconds) return;
 
         var settings = _world.Find("SettingPopup");
@@ -77,7 +92,9 @@ internal sealed class BotMenu
         var start = BotScreen.ButtonAt(menu, mode == StoryScene.Index ? "StoryButton" : "ChallengeButton");
         // The challenge button goes once the player has given up on challenge mode often enough; story is always there.
         if (start is null || !BotScreen.Shown(start.GameObject)) start = BotScreen.ButtonAt(menu, "StoryButton");
-        if (TapIfFree(start)) _nextMode++;
+        if (!TapIfFree(start)) return;
+        _nextMode++;
+        _waitForLoad = LoadSeconds;
     }
 
     /// <summary>A few changes in the dialog (the slider somewhere along its track, the sound switched), then "Close".</summary>

@@ -14,7 +14,7 @@ public sealed record BotOptions
     /// <summary>How answers are entered: taps on the on-screen pad, or typed on the keyboard.</summary>
     public BotAnswerKeys AnswerKeys { get; init; } = BotAnswerKeys.Pad;
 
-    /// <summary>When the teacher catches it: watch the revive video when one is offered (else go home), or always go home.</summary>
+    /// <summary>When the teacher catches it: take the revive (a video or a bonus round) when one is offered (else go home), or always go home.</summary>
     public bool Revive { get; init; } = true;
 
     /// <summary>After the story win: go back to the menu (and on to the next mode), or stay on the win panel.</summary>
@@ -25,6 +25,9 @@ public sealed record BotOptions
 
     /// <summary>The chance, per offer, of pressing the gift button for more help when it shows.</summary>
     public float GiftChance { get; init; }
+
+    /// <summary>The chance, per bonus round, of giving it up rather than answering it.</summary>
+    public float GiveUpBonusChance { get; init; }
 
     /// <summary>The chance, per book, of leaving it unanswered until its clock runs out.</summary>
     public float TimeOutChance { get; init; }

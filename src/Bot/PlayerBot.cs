@@ -11,7 +11,7 @@ namespace VorpexTeacher.Bot;
 /// A player made of code, for the tests, the desktop's autoplay and the soak run. Each frame, before the
 /// world steps, it looks at what is on the screen and moves its simulated fingers and keys: it starts a mode
 /// from the menu, walks with the joystick, turns by dragging, aims the crosshair at books and doors and presses
-/// OK, answers on the number pad, closes ads and, when caught, watches the revive video. It reads the game (the
+/// OK, answers on the number pad, closes ads and, when caught, watches the revive video or answers its bonus round. It reads the game (the
 /// questions of the book it opened, where things are) but never writes to it: everything it does goes through
 /// the controls.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class PlayerBot
     private readonly BotOptions _options;
     private readonly BotHands _hands;
     private readonly BotAds _ads;
+    private readonly BotBonusRound _bonusRound;
     private readonly BotMenu _menu;
     private readonly BotExplorer _explorer;
     private readonly BotAnswerer _answerer;
@@ -51,7 +52,8 @@ public sealed class PlayerBot
         _options = options ?? new BotOptions();
         _chance = new SeededRandomSource(_options.Seed);
         _hands = new BotHands(world, fingers, _options);
-        _ads = new BotAds(world);
+        _bonusRound = new BotBonusRound(world, _hands, _options, _chance);
+        _ads = new BotAds(world, _bonusRound);
         _menu = new BotMenu(world, _hands, _options, _chance);
         _explorer = new BotExplorer(world, _hands);
         _answerer = new BotAnswerer(world, _hands, _options, _chance);
@@ -74,6 +76,14 @@ public sealed class PlayerBot
 
     public int InterstitialsClosed => _ads.InterstitialsClosed;
 
+    /// <summary>Times the bot cut its map of a play scene (at each load, then only when the level changed).</summary>
+    public int MapBuilds => _explorer.MapBuilds;
+
+    /// <summary>Bonus rounds the bot found on the screen, and those it gave up.</summary>
+    public int BonusRoundsSeen => _bonusRound.Seen;
+
+    public int BonusRoundsGivenUp => _bonusRound.GivenUp;
+
     public int SettingsVisits => _menu.SettingsVisits;
 
     /// <summary>The next visit to the menu changes settings before playing.</summary>
@@ -85,7 +95,7 @@ public sealed class PlayerBot
         _hands.BeginFrame();
         float dt = _world.Time.UnscaledDeltaTime;
         if (_world.Scenes.LoadCount != _loadCount) SceneLoaded();
-        if (_ads.Handle(_hands)) return;
+        if (_ads.Handle(_hands, dt)) return;
         if (_play is null)
         {
             _menu.Update(dt);

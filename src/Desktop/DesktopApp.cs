@@ -1,3 +1,4 @@
+using System.Reflection;
 using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Options;
@@ -16,8 +17,15 @@ internal static class DesktopApp
     public const int ExitUsage = 2;
     public const int ExitFailure = 1;
 
+    /// <summary>A scripted run (<c>--frames N</c> or <c>--tour</c>) that logged an error or an exception: players play through them, scripts see them.</summary>
+    public const int ExitErrorsLogged = 3;
+
     /// <summary>The game's folder inside the user's configuration and data folders.</summary>
     public const string AppFolder = "vorpex-teacher";
+
+    /// <summary>The version the build was given (Directory.Build.props), as the executable carries it.</summary>
+    public static string Version =>
+        typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     public static int Run(string[] args)
     {
@@ -34,11 +42,18 @@ internal static class DesktopApp
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{Game.GameInfo.Title} {Version}");
+            return 0;
+        }
 
         UserDirectories folders;
         Game.Settings.GameSettings settings;
         try
         {
+            if (options.DataDirectory is { } named && File.Exists(named))
+                throw new InvalidOperationException($"--data-dir {named} names a file, not a folder; give a folder (it is made when missing).");
             folders = options.DataDirectory is { } chosen ? UserDirectories.InFolder(chosen) : UserDirectories.ForCurrentUser(AppFolder);
             Directory.CreateDirectory(folders.Config);
             Directory.CreateDirectory(folders.Data);
@@ -51,6 +66,14 @@ internal static class DesktopApp
         }
 
         if (options.ExportProgressPath is { } csv) return ExportProgress(folders, csv);
+
+        using var locks = FolderLocks.TryTake(folders, out string? refusal);
+        if (locks is null)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {refusal}");
+            return ExitFailure;
+        }
+        using var signals = new TerminationSignals();
 
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
@@ -71,10 +94,10 @@ internal static class DesktopApp
         {
             // A benchmark measures the window it is given and leaves the player's remembered one alone.
             string? windowState = options.Bench ? null : Path.Combine(folders.Config, WindowState.FileName);
-            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState);
+            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa) { Signals = signals };
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
-            else host.Run(options.Frames, options.ScreenshotPath, options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null);
+            else host.Run(options.Frames, options.ScreenshotPath, Driver(options, world, scenes, host));
             world.Shutdown();
         }
         catch (Exception e) when (e is IOException or WindowUnavailableException)
@@ -82,9 +105,21 @@ internal static class DesktopApp
             Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
             return ExitFailure;
         }
-        if (world.ExceptionCount > 0 && !options.Log)
-            Console.Error.WriteLine($"VorpexTeacher: {world.ExceptionCount} errors were logged and played through; run with --log to see them.");
-        return 0;
+        int errors = world.Log.ErrorCount;
+        if (errors > 0 && !options.Log)
+            Console.Error.WriteLine($"VorpexTeacher: {errors} errors were logged and played through; run with --log to see them.");
+        // Changes the game could not keep are a failure, said where a script or a terminal sees it.
+        var unsaved = world.Services.Get<SaveProblems>().Current;
+        foreach (var problem in unsaved) Console.Error.WriteLine($"VorpexTeacher: {problem}; changes to it are lost.");
+        if (unsaved.Count > 0) return ExitFailure;
+        return errors > 0 && options.IsScripted ? ExitErrorsLogged : 0;
+    }
+
+    /// <summary>What plays beside the player's own mouse and keys: the bot, the tour, or nothing.</summary>
+    private static Action? Driver(LaunchOptions options, World world, GameScenes scenes, DesktopHost host)
+    {
+        if (options.Tour) return new Bot.BotTour(world, scenes, host.Simulated).BeforeFrame;
+        return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
     }
 
     private static string ProgressFile(UserDirectories folders) => Path.Combine(folders.Data, ProgressDatabase.FileName);

@@ -36,7 +36,7 @@ internal static class SoakConsole
     private static bool RunMode(int mode, SoakOptions options, string preferenceFile, TextWriter output)
     {
         var clock = Stopwatch.StartNew();
-        var run = new SoakRun(mode, options.Seed, preferenceFile);
+        var run = new SoakRun(mode, options.Seed, preferenceFile, options.Ads);
         var start = Memory.Now();
         float warmUp = MathF.Min(WarmUpSeconds, options.SecondsPerMode);
         run.Play(warmUp);

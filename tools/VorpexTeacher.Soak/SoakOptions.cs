@@ -1,18 +1,21 @@
 using System.Globalization;
 using VorpexTeacher.Game.Scenes.Play;
+using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Soak;
 
-/// <summary>What to soak: how much game time per mode, which modes, and the seed the run's chance starts from.</summary>
-internal sealed record SoakOptions(float SecondsPerMode, IReadOnlyList<int> Modes, int Seed)
+/// <summary>What to soak: how much game time per mode, which modes, the seed the run's chance starts from, and which ad networks.</summary>
+internal sealed record SoakOptions(float SecondsPerMode, IReadOnlyList<int> Modes, int Seed, AdMode Ads = AdMode.Practice)
 {
     public const string Usage = """
         Usage: VorpexTeacher.Soak [--hours H | --minutes M] [--mode story|challenge|both] [--seed N]
+                                  [--ads practice|house|off]
 
           --hours H      game time per mode, in hours (1 unless --minutes is given)
           --minutes M    game time per mode, in minutes
           --mode         the modes to play, one after the other (both by default)
           --seed N       the seed of the run's chance (1 by default)
+          --ads          the game's ad mode: practice (bonus rounds, the default), house or off
         """;
 
     public static bool TryParse(IReadOnlyList<string> args, out SoakOptions options, out string? error)
@@ -45,8 +48,11 @@ internal sealed record SoakOptions(float SecondsPerMode, IReadOnlyList<int> Mode
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                     options = options with { Seed = seed };
                     break;
+                case "--ads" when value is "practice" or "house" or "off":
+                    options = options with { Ads = value switch { "house" => AdMode.House, "off" => AdMode.Off, _ => AdMode.Practice } };
+                    break;
                 default:
-                    error = value is null || name is not ("--hours" or "--minutes" or "--mode" or "--seed")
+                    error = value is null || name is not ("--hours" or "--minutes" or "--mode" or "--seed" or "--ads")
                         ? $"'{name}' is not an option here, or lacks its value."
                         : $"'{value}' is not a value {name} takes.";
                     return false;

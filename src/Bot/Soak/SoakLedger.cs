@@ -1,5 +1,5 @@
 using VorpexTeacher.Engine.Core;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads.Stage;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Quiz;
@@ -41,7 +41,7 @@ internal sealed class SoakLedger
     private int _helpA = -1;
     private int _giftPopups;
     private int _lastTake;
-    private HouseAdStage? _stage;
+    private AdNetworkStage? _stage;
     private float _pausedFor;
     private bool _teacherNoted;
     private bool _pauseNoted;
@@ -101,7 +101,7 @@ internal sealed class SoakLedger
         _room = null;
         _endPanelShown = false;
         _lastTake = 0;
-        if (_stage is not { IsDestroyed: false }) _stage = _world.FindObjectOfType<HouseAdStage>();
+        if (_stage is not { IsDestroyed: false }) _stage = _world.FindObjectOfType<AdNetworkStage>();
     }
 
     private void CheckRun(CharacterMovement record, PlayScene scene)

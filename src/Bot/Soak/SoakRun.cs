@@ -3,7 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Hosting;
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Ads.Stage;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Settings;
@@ -11,8 +12,9 @@ using VorpexTeacher.Game.Settings;
 namespace VorpexTeacher.Bot.Soak;
 
 /// <summary>
-/// A long headless run of one mode: the whole game from its start menu with the house ad networks, the bot
-/// playing (mostly right, sometimes wrong, sometimes out of time, using help and gifts, reviving when caught),
+/// A long headless run of one mode: the whole game from its start menu with the ad networks of the ad mode it
+/// is given (practice unless told), the bot playing (mostly right, sometimes wrong, sometimes out of time, using
+/// help and gifts, reviving when caught, now and then giving a bonus round up),
 /// noise on the controls, now and then a return to the menu and a visit to the settings. The world carries on
 /// past exceptions as the desktop does, and counts them; the ledger checks the counters every frame.
 /// </summary>
@@ -20,24 +22,25 @@ public sealed class SoakRun
 {
     public const float FrameSeconds = 0.02f;
 
-    /// <summary>The chance of a return to the menu in a frame of play between books: about one every minute and a half of such play.</summary>
-    private const int FramesPerSceneChange = (int)(90f / FrameSeconds);
+    /// <summary>Play between books before the run walks away to the menu, in game seconds.</summary>
+    private const float PlayBeforeMenuVisit = 60f;
 
     private readonly HeadlessHost _host;
     private readonly PlayerBot _bot;
     private readonly RandomInputs _noise;
     private readonly SoakLedger _ledger;
-    private readonly IRandomSource _chance;
     private readonly List<string> _errors = [];
     private readonly string _mode;
     private readonly int _modeIndex;
-    private readonly HouseAdStage _ads;
+    private readonly AdNetworkStage? _ads;
     private readonly string? _preferenceFile;
     private int _sceneChanges;
+    private float _playedSinceMenu;
     private long _frames;
 
     /// <param name="preferenceFile">Where to keep the preferences as the desktop does, in a file written as play goes; null keeps them in memory.</param>
-    public SoakRun(int mode, int seed, string? preferenceFile = null)
+    /// <param name="ads">Which of the game's own ad networks play with.</param>
+    public SoakRun(int mode, int seed, string? preferenceFile = null, AdMode ads = AdMode.Practice)
     {
         // Each mode gets its own draws, so the two runs of one seed do not play alike.
         seed = seed * 8 + mode;
@@ -51,12 +54,11 @@ public sealed class SoakRun
         {
             if (entry.Level == LogLevel.Error && _errors.Count < 20) _errors.Add($"frame {entry.Frame}: {entry.Message}");
         };
-        var settings = new GameSettings();
+        var settings = new GameSettings { Ads = new AdSettings { Mode = ads } };
         World.Services.Add(settings);
-        HouseAdNetworks.Register(World, settings.Ads);
+        AdNetworkRegistration.Register(World, settings.Ads);
         var scenes = GameScenes.Register(World);
         _host = new HeadlessHost(World, FrameSeconds);
-        _chance = new SeededRandomSource(seed + 1);
         _bot = new PlayerBot(World, scenes, _host.Fingers, new BotOptions
         {
             Modes = [mode],
@@ -65,11 +67,12 @@ public sealed class SoakRun
             HelpChance = 0.2f,
             GiftChance = 0.5f,
             TimeOutChance = 0.03f,
+            GiveUpBonusChance = 0.1f,
             Seed = seed + 2,
         });
         _noise = new RandomInputs(World, _host.Fingers, new SeededRandomSource(seed + 3), firstFingerId: 40);
         _ledger = new SoakLedger(World, scenes);
-        _ads = World.FindObjectOfType<HouseAdStage>()!;
+        _ads = World.FindObjectOfType<AdNetworkStage>();
         GameScenes.Start(World, StartMenuScene.Index);
     }
 
@@ -107,20 +110,22 @@ public sealed class SoakRun
 
     /// <summary>
     /// Back to the menu now and then, between books, as a player walks away from a run; the run asks for the
-    /// load itself, since play offers a way home only on the end and win panels. Half of those visits change
-    /// settings before the bot plays on.
+    /// load itself, since play offers a way home only on the end and win panels. Every other visit, the first
+    /// among them, changes settings before the bot plays on. A minute of such play apart, so even a short run
+    /// sees the menu and the settings again.
     /// </summary>
     private void MaybeLeaveForTheMenu()
     {
         if (_bot.Playing is not { } scene || scene.AnswerPanel.Panel.ActiveSelf || World.Scenes.PendingLoad is not null) return;
         // A stray tap on the menu can start the other mode; this run is about its own, so it goes back.
         bool otherMode = World.Scenes.ActiveScene.BuildIndex != _modeIndex;
-        if (!otherMode && _chance.Range(0, FramesPerSceneChange) != 0) return;
+        if (!otherMode && (_playedSinceMenu += FrameSeconds) < PlayBeforeMenuVisit) return;
         // Nothing in the game can be pressed while a full-screen ad covers it.
-        if (_ads.IsShowingFullScreen) return;
+        if (_ads is { IsShowingFullScreen: true }) return;
         World.Scenes.LoadScene(StartMenuScene.Index);
         _sceneChanges++;
-        if (_chance.Range(0, 2) == 0) _bot.ChangeSettingsOnTheMenu();
+        _playedSinceMenu = 0f;
+        if (_sceneChanges % 2 == 1) _bot.ChangeSettingsOnTheMenu();
     }
 
     /// <summary>

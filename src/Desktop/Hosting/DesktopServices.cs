@@ -3,7 +3,7 @@ using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Settings;
 
@@ -22,10 +22,13 @@ internal static class DesktopServices
         int seed = Environment.TickCount;
         world.Random = new SeededRandomSource(seed);
         world.Log.Log($"Random seed {seed}");
-        world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log);
+        // The stores report here when they cannot save, and the game's notice tells the player.
+        var saveProblems = new SaveProblems();
+        world.Services.Add(saveProblems);
+        world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
         world.Services.Add<ILearningRecord>(progress);
         world.Services.Add<IProgressExport>(new CsvProgressExport(progress, folders.Data, world.Clock));
-        HouseAdNetworks.Register(world, settings.Ads);
-        DesktopPlatform.Register(world, settings, folders.Data);
+        AdNetworkRegistration.Register(world, settings.Ads);
+        DesktopPlatform.Register(world, settings, folders.Data, saveProblems);
     }
 }

@@ -5,7 +5,7 @@ using VorpexTeacher.Engine.Input;
 namespace VorpexTeacher.Desktop.Input;
 
 /// <summary>
-/// The window's input: the mouse as finger 0, the keyboard's keys, and typed characters. Fingers, keys
+/// The window's input: the mouse as finger 0, the keyboard's keys, typed characters and the first gamepad. Fingers, keys
 /// and typing from <see cref="Simulated"/> are added after the hardware's, so a bot can play in the real
 /// window (it should use finger ids other than the mouse's 0).
 /// <para>
@@ -14,10 +14,17 @@ namespace VorpexTeacher.Desktop.Input;
 /// and the mouse is no finger: its movement goes to <see cref="InputState.CapturedMouseDelta"/> and a
 /// left click to <see cref="InputState.CapturedMouseClicked"/>.
 /// </para>
+/// <para>
+/// Clicks pressed and released between two frames, which raylib's button state never shows, are counted
+/// from the X server's raw button events where there is one (<see cref="X11RawClicks"/>) and queued
+/// as taps.
+/// </para>
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class RaylibInput : IInputSource, IDisposable
 {
     private readonly MouseFinger _mouse = new();
+    private readonly X11RawClicks? _rawClicks = X11RawClicks.TryOpen();
+    private bool _buttonWasDown;
 
     /// <summary>The first frame after capturing reports no movement: the jump to the window's middle is not the player's.</summary>
     private bool _justCaptured;
@@ -41,14 +48,20 @@ internal sealed class RaylibInput : IInputSource
         input.ClearTouches();
         var mouse = Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        bool buttonDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        int clicks = _rawClicks?.TakeClicks() ?? 0;
+        // Only a click the state missed altogether (up now and at the last frame) is one to add, and
+        // only over the window: raw events come from the whole screen.
+        int missed = buttonDown || _buttonWasDown || !Raylib.IsCursorOnScreen() ? 0 : clicks;
+        _buttonWasDown = buttonDown;
         // A captured mouse lifts the finger it was, if its button was down.
-        bool fingerDown = !MouseCaptured && Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (_mouse.Next(fingerDown, position) is { } touch) input.AddTouch(touch);
+        bool fingerDown = !MouseCaptured && buttonDown;
+        if (_mouse.Next(fingerDown, MouseCaptured ? 0 : missed, position) is { } touch) input.AddTouch(touch);
         if (MouseCaptured)
         {
             var moved = Raylib.GetMouseDelta();
             if (!_justCaptured) input.CapturedMouseDelta = new Vector2(moved.X, -moved.Y);
-            input.CapturedMouseClicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            input.CapturedMouseClicked = Raylib.IsMouseButtonPressed(MouseButton.Left) || missed > 0;
             _justCaptured = false;
         }
 
@@ -59,7 +72,10 @@ internal sealed class RaylibInput : IInputSource
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue && !char.IsSurrogate((char)c)) input.AddTypedCharacter((char)c);
+        GamepadMap.Poll(input);
 
         Simulated.AppendTo(input);
     }
+
+    public void Dispose() => _rawClicks?.Dispose();
 }

@@ -10,19 +10,26 @@ internal static class CommandLine
         Usage: VorpexTeacher [options]
 
           --help               show this text and exit
+          --version            print the game's version and exit
           --scene N            start in scene N: 0 the start menu, 1 story, 2 challenge;
                                1 and 2 open through the start menu, as its buttons open them
-          --frames N           quit after N frames
+          --frames N           quit after N frames; the exit status is then 3 if an error or
+                               an exception was logged (the game plays on through them)
           --screenshot FILE    save the last frame drawn as a PNG file
           --fullscreen         start in borderless fullscreen (F11 toggles it)
           --data-dir DIR       keep preferences, data and settings.json in DIR
-          --ads house|off      show the game's house ads, or no ads at all
+          --ads MODE           practice (the default): no ads, rewards are earned with bonus
+                               questions; house: the game's own house ads; off: no ads and
+                               no rewards
           --log                copy the debug log to standard error
           --bench [N,N,...]    print frame-time figures for each scene listed in turn, or for the
                                story school (or --scene) when none is listed (with --frames N,
                                over N frames of each)
           --autoplay           let the bot play from the start menu: story and challenge in
                                turn, or only the mode --scene names; the mouse still works
+          --tour               let the bot open every screen once (the start menu, each mode,
+                               its pause menu and mouse look) and quit; the exit status is 3
+                               if an error was logged or a screen did not open
           --export-progress FILE
                                write every answer of the learning record to FILE as CSV and exit
         """;
@@ -48,6 +55,9 @@ internal static class CommandLine
                 case "--help" or "-h":
                     if (IsFlag(name, inlineValue, out error)) options = options with { ShowHelp = true };
                     break;
+                case "--version":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { ShowVersion = true };
+                    break;
                 case "--fullscreen":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Fullscreen = true };
                     break;
@@ -63,6 +73,9 @@ internal static class CommandLine
                     break;
                 case "--autoplay":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Autoplay = true };
+                    break;
+                case "--tour":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { Tour = true };
                     break;
                 case "--scene":
                     if (TakeValue(args, ref i, name, inlineValue, out var scene, out error))
@@ -91,7 +104,7 @@ internal static class CommandLine
                     if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))
                     {
                         if (TryParseAdMode(mode, out var adMode)) options = options with { Ads = adMode };
-                        else error = $"{name} is 'house' or 'off', not '{mode}'.";
+                        else error = $"{name} is 'practice', 'house' or 'off', not '{mode}'.";
                     }
                     break;
                 default:
@@ -100,6 +113,8 @@ internal static class CommandLine
             }
             if (error is not null) return CommandLineResult.Failure(error);
         }
+        if (options.Tour && (options.Autoplay || options.Scene is not null || options.Bench))
+            return CommandLineResult.Failure("--tour starts at the start menu on its own; it takes no --scene, --autoplay or --bench.");
         return CommandLineResult.Success(options);
     }
 
@@ -141,9 +156,16 @@ internal static class CommandLine
 
     private static bool TryParseAdMode(string text, out AdMode mode)
     {
-        // Only the two words the usage names; Enum.TryParse would also take numbers.
-        bool known = text.Equals("house", StringComparison.OrdinalIgnoreCase) || text.Equals("off", StringComparison.OrdinalIgnoreCase);
-        mode = text.Equals("off", StringComparison.OrdinalIgnoreCase) ? AdMode.Off : AdMode.House;
-        return known;
+        // Only the words the usage names; Enum.TryParse would also take numbers.
+        foreach (var known in AdModes)
+        {
+            if (!text.Equals(known.ToString(), StringComparison.OrdinalIgnoreCase)) continue;
+            mode = known;
+            return true;
+        }
+        mode = default;
+        return false;
     }
+
+    private static readonly AdMode[] AdModes = [AdMode.Practice, AdMode.House, AdMode.Off];
 }

@@ -7,6 +7,8 @@ internal sealed record LaunchOptions
 {
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>The build index of the first scene; null starts the default one.</summary>
     public int? Scene { get; init; }
 
@@ -36,6 +38,12 @@ internal sealed record LaunchOptions
 
     /// <summary>The player bot plays the window.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The bot opens every screen once and quits.</summary>
+    public bool Tour { get; init; }
+
+    /// <summary>A run a script started and reads the exit status of, rather than a player's.</summary>
+    public bool IsScripted => Frames is not null || Tour;
 
     /// <summary>The command line's overrides laid over <paramref name="settings"/>.</summary>
     public GameSettings ApplyTo(GameSettings settings) =>

@@ -21,4 +21,11 @@ public sealed class Text : Graphic
 
     /// <summary>Break lines to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
+
+    /// <summary>
+    /// Draw the text smaller where it would not fit its rectangle at <see cref="FontSize"/>: a word wider
+    /// than the rectangle, or more lines than its height holds. For text whose plate cannot grow (signs
+    /// and posters in the world), where a cut word would leave the reader with half an instruction.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 }

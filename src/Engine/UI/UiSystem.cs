@@ -25,7 +25,14 @@ public sealed class UiSystem
     private static readonly Action<Selectable, PointerEvent> Click = static (c, e) => c.OnPointerClick(e);
     private bool _sortDirty;
 
-    internal UiSystem(World world) => _world = world;
+    internal UiSystem(World world)
+    {
+        _world = world;
+        Focus = new KeyboardFocus(this);
+    }
+
+    /// <summary>The keyboard's focus over the screen canvases' controls, worked out after the pointers each frame.</summary>
+    public KeyboardFocus Focus { get; }
 
     /// <summary>Screen and world canvases of running objects, in drawing order (sort order, then the order they became active).</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -76,6 +83,19 @@ public sealed class UiSystem
     {
         Raycast(screenPoint, _hits);
         return _hits.Count > 0;
+    }
+
+    /// <summary>
+    /// True when a tap at the middle of <paramref name="control"/> would reach it: it is running and the
+    /// topmost element there is its own, so nothing (a dialog, a popup, an ad) lies over it. Keyboard and
+    /// other non-pointer input act on a control only where a finger could.
+    /// </summary>
+    public bool TapWouldReach(Selectable control)
+    {
+        if (!control.IsActiveAndEnabled) return false;
+        var centre = control.RectTransform.ScreenRect.Center;
+        Raycast(centre, _hits);
+        return _hits.Count > 0 && _hits[0].Transform.IsChildOf(control.Transform);
     }
 
     internal void SortOrderChanged() => _sortDirty = true;
@@ -133,6 +153,13 @@ public sealed class UiSystem
             }
         }
         ForgetVanishedFingers(input);
+        try
+        {
+            Focus.Process(input);
+        }
+        catch (Exception e) when (_world.ReportException(e, null, "keyboard focus"))
+        {
+        }
     }
 
     private void Begin(Touch touch)

@@ -10,8 +10,8 @@ namespace VorpexTeacher.Game.Menus;
 /// The Progress screen of the start menu: what was practised over the last 7 days, 30 days or all time,
 /// from the learning record. It reads the record each time it opens or changes period, shows a friendly
 /// word instead of empty charts, says when the record is not being saved, exports it as CSV and clears
-/// it after asking. Mouse and keyboard: ← and → change the period, X exports, Delete asks to clear,
-/// Esc goes back (in the question, Y deletes and N or Esc keeps).
+/// it after asking. Mouse and keyboard: the keyboard focus reaches every button (Esc presses Back, or
+/// Keep in the question); X exports, Delete asks to clear, and in the question Y deletes and N keeps.
 /// </summary>
 public sealed partial class ProgressScreen : Component
 {
@@ -98,13 +98,10 @@ public sealed partial class ProgressScreen : Component
         if (m_confirm.ActiveSelf)
         {
             if (Input.GetKeyDown(Key.Y)) Button_ClearHistory();
-            else if (Input.GetKeyDown(Key.N) || Input.GetKeyDown(Key.Escape)) Button_KeepHistory();
+            else if (Input.GetKeyDown(Key.N)) Button_KeepHistory();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape)) Close();
-        else if (Input.GetKeyDown(Key.Left)) ShowPeriod((ProgressPeriod)Math.Max(0, (int)m_period - 1));
-        else if (Input.GetKeyDown(Key.Right)) ShowPeriod((ProgressPeriod)Math.Min((int)ProgressPeriod.AllTime, (int)m_period + 1));
-        else if (Input.GetKeyDown(Key.X) && m_exportButton.GameObject.ActiveSelf) Button_Export();
+        if (Input.GetKeyDown(Key.X) && m_exportButton.GameObject.ActiveSelf) Button_Export();
         else if (Input.GetKeyDown(Key.Delete) && m_clearButton.GameObject.ActiveSelf) Button_AskClear();
     }
 

@@ -10,7 +10,7 @@ namespace VorpexTeacher.Game.Scenes;
 public sealed partial class StartMenuScene
 {
     /// <summary>How to play with a keyboard and a mouse, along the bottom of the menu.</summary>
-    public const string ControlsHint = "WASD or arrows: move    Drag: look    M: mouse look    Shift: run    Digits and Enter: answer    Esc: pause    F11: full screen";
+    public const string ControlsHint = "WASD: move    Arrows or drag: look    M: mouse look    Shift: run    Digits and Enter: answer    Esc: pause    F11: full screen";
 
     private static readonly Vector2 ModeButtonSize = new(600f, 110f);
     private static readonly Vector2 SmallButtonSize = new(270f, 90f);
@@ -45,6 +45,8 @@ public sealed partial class StartMenuScene
 
         UiKit.PlacedLabel(world, "ControlsHint", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(1840f, 50f), ControlsHint, 28f,
             UiKit.Chalk.WithAlpha(0.6f));
+        UiKit.PlacedLabel(world, "AdModeNote", root, UiKit.Bottom, new Vector2(0f, 84f), new Vector2(1840f, 44f),
+            RewardWording.MenuNote(RewardWording.ModeOf(world)), 28f, UiKit.Chalk.WithAlpha(0.6f));
         return menu;
     }
 

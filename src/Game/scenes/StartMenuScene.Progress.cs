@@ -12,7 +12,7 @@ public sealed partial class StartMenuScene
     /// <summary>Over the menu, under the settings dialog (30).</summary>
     public const int ProgressSortOrder = 28;
 
-    public const string ProgressKeysHint = "\u2190 \u2192  period      X  export      Delete  clear history      Esc  back";
+    public const string ProgressKeysHint = "Tab or arrows  move      Enter  press      X  export      Delete  clear history      Esc  back";
 
     private const float OperationTrack = 520f;
     private const float DayPitch = 58f;
@@ -53,7 +53,7 @@ public sealed partial class StartMenuScene
             UiKit.Ink, UiKit.Chalk, 38f);
         screen.m_clearButton = UiKit.Button(world, "ClearButton", root, UiKit.Center, new Vector2(380f, -440f), buttonSize, "Clear history", screen.Button_AskClear,
             UiKit.Ink, UiKit.Chalk, 38f);
-        UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -440f), buttonSize, "Back", screen.Close, fontSize: 38f);
+        UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -440f), buttonSize, "Back", screen.Close, fontSize: 38f).Cancels = true;
 
         screen.m_confirm = BuildClearQuestion(world, canvas, screen);
         panel.GameObject.SetActive(false);
@@ -120,9 +120,12 @@ public sealed partial class StartMenuScene
         var question = UiKit.Fill(world, "ClearQuestion", canvas.Transform).GameObject;
         var panel = Dialog(world, question, new Vector2(1100f, 520f), "Clear history?", out _);
         UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(960f, 200f),
-            "Every answer and run kept on this computer will be deleted. This cannot be undone.\n(Y deletes, N or Esc keeps it)", 40f);
+            "Every answer and run kept on this computer will be deleted. This cannot be undone.\n(Y deletes, N or Esc keeps them)", 40f);
         DialogButton(world, "DeleteButton", panel, -1, "Delete", screen.Button_ClearHistory, main: false);
-        DialogButton(world, "KeepButton", panel, 1, "Keep", screen.Button_KeepHistory, main: true);
+        var keep = DialogButton(world, "KeepButton", panel, 1, "Keep", screen.Button_KeepHistory, main: true);
+        // Esc, and Enter with nothing focused, keep the history: deleting it takes a deliberate choice.
+        keep.Cancels = true;
+        keep.IsDefault = true;
         question.SetActive(false);
         return question;
     }

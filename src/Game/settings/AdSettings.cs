@@ -1,9 +1,9 @@
 namespace VorpexTeacher.Game.Settings;
 
-/// <summary>The two ad networks' identifiers and how the desktop's house networks behave.</summary>
+/// <summary>The two ad networks' identifiers and how the desktop's own networks (practice or house) behave.</summary>
 public sealed record AdSettings
 {
-    public AdMode Mode { get; init; } = AdMode.House;
+    public AdMode Mode { get; init; } = AdMode.Practice;
 
     /// <summary>The first network's application identifier (a setting of that network, not passed by the adapter).</summary>
     public string PrimaryAppId { get; init; } = "house-primary-app";
@@ -22,9 +22,9 @@ public sealed record AdSettings
     /// <summary>The second network's game identifier.</summary>
     public string FallbackGameId { get; init; } = "house-fallback-game";
 
-    /// <summary>Seconds a house network takes to load an ad.</summary>
+    /// <summary>Seconds one of the desktop's own networks takes to load an ad or a bonus round.</summary>
     public float LoadDelaySeconds { get; init; } = 2f;
 
-    /// <summary>Makes every house-network load fail, to see the game without ads.</summary>
+    /// <summary>Makes every load of the desktop's own networks fail, to see the game with nothing to offer.</summary>
     public bool FailLoads { get; init; }
 }

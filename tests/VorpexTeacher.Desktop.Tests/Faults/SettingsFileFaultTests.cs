@@ -1,7 +1,7 @@
 using System.Text.Json;
 using VorpexTeacher.Desktop.Options;
 using VorpexTeacher.Engine.Core;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Data;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Settings;
@@ -48,7 +48,7 @@ public sealed class SettingsFileFaultTests(ITestOutputHelper output) : IDisposab
     private static void RunWith(GameSettings settings)
     {
         var world = new World();
-        HouseAdNetworks.Register(world, settings.Ads);
+        AdNetworkRegistration.Register(world, settings.Ads);
         Assert.NotNull(AppInfor.CreateDefault(settings));
         BrowserLink.ToBrowserAddress(StoreLink.For(settings.Store.PackageIdentifier), settings.Store);
         using var request = new HttpGetClient(settings.RemoteConfig).Get("http://127.0.0.1:9/x");

@@ -15,7 +15,17 @@ public sealed class CommandLineTests
         }, options);
         Assert.Equal(new LaunchOptions(), Parse());
         Assert.True(Parse("-h").ShowHelp);
+        Assert.True(Parse("--version").ShowVersion);
         Assert.Equal(5, Parse("--scene", "1", "--scene", "5").Scene);
+        Assert.Equal(new LaunchOptions { Tour = true, Frames = 9 }, Parse("--tour", "--frames", "9"));
+    }
+
+    [Fact]
+    public void Runs_that_end_by_themselves_are_scripted_and_autoplay_is_not()
+    {
+        Assert.True(Parse("--frames", "1").IsScripted);
+        Assert.True(Parse("--tour").IsScripted);
+        Assert.False(Parse("--autoplay").IsScripted);
     }
 
     [Theory]
@@ -42,9 +52,12 @@ public sealed class CommandLineTests
     [InlineData("--frames needs a number of frames (1 or more), not '0'", "--frames", "0")]
     [InlineData("--frames needs a number of frames (1 or more), not '99999999999'", "--frames", "99999999999")]
     [InlineData("--frames needs a number of frames (1 or more), not '+5'", "--frames", "+5")]
-    [InlineData("--ads is 'house' or 'off', not '1'", "--ads", "1")]
+    [InlineData("--ads is 'practice', 'house' or 'off', not '1'", "--ads", "1")]
+    [InlineData("--ads is 'practice', 'house' or 'off', not 'none'", "--ads", "none")]
     [InlineData("--screenshot needs a value", "--screenshot=")]
     [InlineData("--log takes no value", "--log=yes")]
+    [InlineData("--tour starts at the start menu on its own", "--tour", "--scene", "0")]
+    [InlineData("--tour starts at the start menu on its own", "--autoplay", "--tour")]
     public void Malformed_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -59,6 +72,8 @@ public sealed class CommandLineTests
         Assert.Same(fromFile, Parse().ApplyTo(fromFile));
         var applied = Parse("--ads", "house").ApplyTo(fromFile);
         Assert.Equal(fromFile.Ads with { Mode = AdMode.House }, applied.Ads);
+        Assert.Equal(AdMode.Practice, Parse("--ads=Practice").ApplyTo(fromFile).Ads.Mode);
+        Assert.Equal(AdMode.Practice, new GameSettings().Ads.Mode);
     }
 
     private static LaunchOptions Parse(params string[] args)

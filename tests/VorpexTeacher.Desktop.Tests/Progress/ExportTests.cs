@@ -42,7 +42,7 @@ public sealed class ExportTests : IDisposable
         }
         string csv = Path.Combine(_folder, "progress.csv");
 
-        var (exitCode, log) = WindowSmokeTests.Run("dotnet", WindowSmokeTests.GameExecutable(), "--data-dir", data, "--export-progress", csv);
+        var (exitCode, log) = GameProcess.Run("dotnet", GameProcess.Executable(), "--data-dir", data, "--export-progress", csv);
 
         Assert.True(exitCode == 0, log);
         byte[] bytes = File.ReadAllBytes(csv);

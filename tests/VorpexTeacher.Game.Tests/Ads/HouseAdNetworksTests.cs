@@ -5,7 +5,7 @@ namespace VorpexTeacher.Game.Tests.Ads;
 
 public sealed class HouseAdNetworksTests
 {
-    private static readonly AdSettings Quick = new() { LoadDelaySeconds = 2f };
+    private static readonly AdSettings Quick = new() { Mode = AdMode.House, LoadDelaySeconds = 2f };
 
     private readonly List<string> runs = [];
 

@@ -1,7 +1,6 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
-using VorpexTeacher.Game.Ads.House;
 using VorpexTeacher.Game.Settings;
 using VorpexTeacher.Game.Tests.Support;
 
@@ -15,7 +14,7 @@ internal sealed class HouseAdsBed : IDisposable
     public HouseAdsBed(AdSettings settings)
     {
         World.Services.Add(new GameSettings { Ads = settings });
-        HouseAdNetworks.Register(World, settings);
+        AdNetworkRegistration.Register(World, settings);
         game.Load(w => new GameObject(w, "AdsController").AddComponent<AdsController>());
         Mediator.Init();
     }

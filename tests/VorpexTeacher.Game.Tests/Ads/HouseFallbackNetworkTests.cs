@@ -21,7 +21,7 @@ public sealed class HouseFallbackNetworkTests
     [Fact]
     public void Each_show_gets_one_finish_with_its_result_and_the_placement_loads_again()
     {
-        using var bed = new HouseAdsBed(new AdSettings { LoadDelaySeconds = 2f });
+        using var bed = new HouseAdsBed(new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 2f });
         var (network, listener) = Listen(bed);
         bed.StepSeconds(2.1f);
         Assert.Equal([$"ready {Inter}", $"ready {Help}", $"ready {Revive}", $"ready {FallbackPlacements.Banner}"], listener.Heard);
@@ -61,7 +61,7 @@ public sealed class HouseFallbackNetworkTests
     [Fact]
     public void With_failing_loads_each_placement_reports_an_error_once_and_never_becomes_ready()
     {
-        using var bed = new HouseAdsBed(new AdSettings { LoadDelaySeconds = 1f, FailLoads = true });
+        using var bed = new HouseAdsBed(new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 1f, FailLoads = true });
         var (network, listener) = Listen(bed);
         bed.StepSeconds(30f);
 
@@ -72,7 +72,7 @@ public sealed class HouseFallbackNetworkTests
     [Fact]
     public void The_banner_shows_for_its_own_placement_and_hides_for_a_later_show()
     {
-        using var bed = new HouseAdsBed(new AdSettings { LoadDelaySeconds = 1f });
+        using var bed = new HouseAdsBed(new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 1f });
         var (network, _) = Listen(bed);
         bed.StepSeconds(1.1f);
 

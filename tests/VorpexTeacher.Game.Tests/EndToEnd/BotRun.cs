@@ -1,6 +1,6 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Bot;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes;
@@ -25,7 +25,7 @@ internal sealed class BotRun : IDisposable
         _game.Host.FrameSeconds = Frame;
         var settings = new GameSettings { Ads = ads ?? new AdSettings { Mode = AdMode.Off } };
         World.Services.Add(settings);
-        HouseAdNetworks.Register(World, settings.Ads);
+        AdNetworkRegistration.Register(World, settings.Ads);
         Scenes = GameScenes.Register(World);
         Bot = new PlayerBot(World, Scenes, _game.Host.Fingers, options);
         GameScenes.Start(World, StartMenuScene.Index);

@@ -1,4 +1,5 @@
 using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads.Practice;
 using VorpexTeacher.Bot;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Settings;
@@ -35,12 +36,7 @@ public sealed class StoryEndToEndTests : IDisposable
         var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], RightAnswerChance = 0f },
             new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 0.5f });
 
-        Assert.True(run.PlayUntil(() => run.Bot.Playing?.EndPanel.ActiveSelf == true, seconds: 200f), "the teacher never caught the bot");
-        var scene = run.Bot.Playing!;
-        var player = scene.Player;
-        int booksWhenCaught = player.m_numberBookTake;
-        Assert.True(player.m_isLose && booksWhenCaught >= 1);
-        Assert.True(BotScreenShowsReward(scene));
+        var (scene, booksWhenCaught) = PlayUntilCaught(run);
         // The book's interstitial came up on the way and was closed with its button.
         Assert.True(run.Bot.InterstitialsClosed >= 1);
 
@@ -49,6 +45,42 @@ public sealed class StoryEndToEndTests : IDisposable
         Assert.True(run.PlayUntil(() => !scene.EndPanel.ActiveSelf, seconds: 15f), "the revive never came");
 
         Assert.True(run.World.Time.UnscaledTime - videoStart >= 10f - BotRun.Frame);
+        AssertRevivedAndPlayingOn(run, scene, booksWhenCaught);
+    }
+
+    [Fact]
+    public void In_practice_mode_a_bot_that_answers_wrong_is_caught_revived_by_a_bonus_round_on_the_keyboard_and_plays_on()
+    {
+        var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], RightAnswerChance = 0f, AnswerKeys = BotAnswerKeys.Keyboard },
+            new AdSettings { Mode = AdMode.Practice, LoadDelaySeconds = 0.5f });
+
+        var (scene, booksWhenCaught) = PlayUntilCaught(run);
+        Assert.Equal(0, run.Bot.InterstitialsClosed);
+
+        var round = run.World.FindObjectOfType<PracticeStage>()!.Round;
+        Assert.True(run.PlayUntil(() => round.IsOpen, seconds: 5f), "no bonus round started");
+        // Every first answer is wrong, so each question is tried twice before the round is through.
+        Assert.True(run.PlayUntil(() => !scene.EndPanel.ActiveSelf, seconds: 15f), "the revive never came");
+
+        Assert.False(round.IsOpen);
+        Assert.Equal((1, 0), (run.Bot.BonusRoundsSeen, run.Bot.BonusRoundsGivenUp));
+        AssertRevivedAndPlayingOn(run, scene, booksWhenCaught);
+    }
+
+    /// <summary>Plays until the teacher catches the bot, who answered a book wrong; the end panel offers the revive.</summary>
+    private static (PlayScene Scene, int BooksWhenCaught) PlayUntilCaught(BotRun run)
+    {
+        Assert.True(run.PlayUntil(() => run.Bot.Playing?.EndPanel.ActiveSelf == true, seconds: 200f), "the teacher never caught the bot");
+        var scene = run.Bot.Playing!;
+        int booksWhenCaught = scene.Player.m_numberBookTake;
+        Assert.True(scene.Player.m_isLose && booksWhenCaught >= 1);
+        Assert.True(BotScreenShowsReward(scene));
+        return (scene, booksWhenCaught);
+    }
+
+    private static void AssertRevivedAndPlayingOn(BotRun run, PlayScene scene, int booksWhenCaught)
+    {
+        var player = scene.Player;
         Assert.False(player.m_isLose);
         Assert.False(scene.Teacher.GameObject.ActiveSelf);
         Assert.Equal(scene.Teacher.startPosition, scene.Teacher.Transform.Position);

@@ -131,7 +131,10 @@ public sealed class PauseMenuTests : IDisposable
         var ui = managerObject.AddComponent<UIManager>();
         _answer = new GameObject(world, "Answer").AddComponent<Text>();
         ui.m_textAnswer = _answer;
-        new GameObject(world, "AnswerPanel").AddComponent<KeyboardNumberPad>().m_uiManager = ui;
+        var canvas = UiKit.Canvas(world, "AnswerCanvas");
+        var keys = UiKit.Panel(world, "AnswerPanel", canvas.Transform, UiKit.Center, System.Numerics.Vector2.Zero, new(800f, 600f)).GameObject.AddComponent<KeyboardNumberPad>();
+        keys.m_pad = ui;
+        keys.m_confirm = UiKit.Button(world, "Confirm", keys.Transform, UiKit.Center, System.Numerics.Vector2.Zero, new(200f, 100f), "OK", ui.ClickOke);
 
         var playerObject = new GameObject(world, "Player");
         playerObject.SetActive(false);

@@ -4,7 +4,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.UI;
-using VorpexTeacher.Game.Ads.House;
+using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes;
@@ -34,7 +34,7 @@ internal sealed class PlayWorld : IDisposable
         if (record is not null) World.Services.Add(record);
         var settings = new GameSettings { Ads = ads ?? new AdSettings { Mode = AdMode.Off } };
         World.Services.Add(settings);
-        HouseAdNetworks.Register(World, settings.Ads);
+        AdNetworkRegistration.Register(World, settings.Ads);
         Scenes = GameScenes.Register(World);
         GameScenes.Start(World, scene);
         // The menu's frame, at whose end the play scene loads, then the play scene's first, in which it starts.

@@ -59,7 +59,7 @@ public sealed class ProgressScreenTests : IDisposable
     }
 
     [Fact]
-    public void After_play_it_shows_the_period_its_shares_days_and_misses_and_the_keys_move_and_close_it()
+    public void After_play_it_shows_the_period_its_shares_days_and_misses_and_Esc_closes_it()
     {
         Answer(0, "3 + 4", 7, 7);
         Answer(0, "6 x 7", 42, 41);
@@ -75,7 +75,7 @@ public sealed class ProgressScreenTests : IDisposable
         Assert.Equal(("3", "14"), (TextOf("DayCount_13"), TextOf("DayDate_13")));
         Assert.Equal(Screen.m_dayBarHeight, _menu.Find("Day_13").GetComponent<RectTransform>()!.SizeDelta.Y);
 
-        _menu.PressKey(Key.Right);
+        _menu.Press("Period_1");
         Assert.Equal(ProgressPeriod.LastThirtyDays, Screen.m_period);
         Assert.Equal(4, Screen.Report!.Answered);
 

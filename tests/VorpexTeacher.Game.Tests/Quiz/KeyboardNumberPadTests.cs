@@ -22,10 +22,14 @@ public sealed class KeyboardNumberPadTests : IDisposable
     [Theory]
     [InlineData("-5", new[] { Key.Minus, Key.Digit5 }, "-5")]
     [InlineData("(", new[] { Key.Digit5 }, "5")]
-    [InlineData("", new[] { Key.Keypad3, Key.KeypadMinus }, "3")]
+    [InlineData("", new[] { Key.Keypad3, Key.KeypadMinus }, "-3")]
     [InlineData("\u0664\u0662", new Key[0], "42")]
     [InlineData("12a", new Key[0], "12")]
-    public void Typed_characters_drive_the_pad_and_keys_count_only_when_nothing_was_typed(string typed, Key[] keys, string expected)
+    [InlineData("-", new[] { Key.Digit6 }, "6")] // French AZERTY, no Shift: the 6 key types a minus
+    [InlineData("&", new[] { Key.Digit1 }, "1")]
+    [InlineData("4", new[] { Key.LeftShift, Key.Digit4 }, "4")] // AZERTY with Shift: one digit, not two
+    [InlineData(")", new[] { Key.Minus }, "-")] // AZERTY's key right of 0 still types the minus
+    public void Pad_keys_type_their_digit_on_any_layout_and_typed_characters_count_in_frames_without_one(string typed, Key[] keys, string expected)
     {
         _f.OpenBook();
         Press(typed, keys);

@@ -10,7 +10,7 @@ namespace VorpexTeacher.Game.Tests.Soak;
 /// <summary>What the soak ran into when a run ended while its revive video was still playing.</summary>
 public sealed class LeftSceneTests : IDisposable
 {
-    private readonly PlayWorld _play = new(StoryScene.Index, new AdSettings { LoadDelaySeconds = 0.5f });
+    private readonly PlayWorld _play = new(StoryScene.Index, new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 0.5f });
 
     public void Dispose() => _play.Dispose();
 

@@ -17,9 +17,9 @@ public sealed class MenuVisitTests : IDisposable
     public void Menu_visits_leave_one_banner_strip_per_network_on_the_stage_and_the_live_banner_still_shows_and_hides()
     {
         var world = _game.World;
-        var settings = new GameSettings { Ads = new AdSettings { LoadDelaySeconds = 0.1f } };
+        var settings = new GameSettings { Ads = new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 0.1f } };
         world.Services.Add(settings);
-        HouseAdNetworks.Register(world, settings.Ads);
+        AdNetworkRegistration.Register(world, settings.Ads);
         GameScenes.Register(world);
         GameScenes.Start(world, StartMenuScene.Index);
         for (int visit = 0; visit < 5; visit++)

@@ -85,7 +85,7 @@ public sealed class ContactTests : IDisposable
     [Fact]
     public void With_a_revive_video_ready_the_end_panel_keeps_its_children_and_the_watched_video_revives_the_player()
     {
-        var play = _play = new PlayWorld(StoryScene.Index, new AdSettings { LoadDelaySeconds = 0.5f });
+        var play = _play = new PlayWorld(StoryScene.Index, new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 0.5f });
         play.StepSeconds(1f);
         Assert.True(AdsController.Instance!.IsReward_Revive_Ready());
         var teacher = play.Scene.Teacher;

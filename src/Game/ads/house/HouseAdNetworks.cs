@@ -4,16 +4,12 @@ using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Game.Ads.House;
 
-/// <summary>Gives a world the game's own house ad networks, so the game is whole without any outside network.</summary>
+/// <summary>Gives a world the game's own house ad networks, so the ad flow can be seen without any outside network.</summary>
 public static class HouseAdNetworks
 {
-    /// <summary>
-    /// Registers both house networks and makes their stage. Call it before the first scene loads. With
-    /// ads off nothing is registered, so the adapters find no network and never have an ad.
-    /// </summary>
+    /// <summary>Registers both house networks and makes their stage. Call it before the first scene loads.</summary>
     public static void Register(World world, AdSettings settings)
     {
-        if (settings.Mode == AdMode.Off) return;
         var stage = HouseAdStage.Create(world);
         world.Services.Add<IPrimaryAdNetwork>(new HousePrimaryNetwork(stage, settings));
         world.Services.Add<IFallbackAdNetwork>(new HouseFallbackNetwork(stage, settings));

@@ -1,3 +1,4 @@
+using VorpexTeacher.Game.Ads.Stage;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Settings;
 
@@ -12,21 +13,21 @@ namespace VorpexTeacher.Game.Ads.House;
 internal sealed class HouseFallbackNetwork : IFallbackAdNetwork
 {
     private readonly HouseAdStage stage;
-    private readonly Dictionary<string, (HouseAdKind Kind, HouseAdSlot Slot)> placements;
-    private readonly HouseAdSlot bannerSlot;
+    private readonly Dictionary<string, (HouseAdKind Kind, AdLoadSlot Slot)> placements;
+    private readonly AdLoadSlot bannerSlot;
     private readonly HouseBannerStrip bannerStrip;
     private readonly List<IFallbackAdListener> listeners = [];
 
     public HouseFallbackNetwork(HouseAdStage stage, AdSettings settings)
     {
         this.stage = stage;
-        placements = new Dictionary<string, (HouseAdKind, HouseAdSlot)>(StringComparer.Ordinal)
+        placements = new Dictionary<string, (HouseAdKind, AdLoadSlot)>(StringComparer.Ordinal)
         {
-            [FallbackPlacements.Interstitial] = (HouseAdKind.Interstitial, new HouseAdSlot(stage, settings)),
-            [FallbackPlacements.RewardHelp] = (HouseAdKind.Rewarded, new HouseAdSlot(stage, settings)),
-            [FallbackPlacements.RewardRevive] = (HouseAdKind.Rewarded, new HouseAdSlot(stage, settings)),
+            [FallbackPlacements.Interstitial] = (HouseAdKind.Interstitial, new AdLoadSlot(stage, settings)),
+            [FallbackPlacements.RewardHelp] = (HouseAdKind.Rewarded, new AdLoadSlot(stage, settings)),
+            [FallbackPlacements.RewardRevive] = (HouseAdKind.Rewarded, new AdLoadSlot(stage, settings)),
         };
-        bannerSlot = new HouseAdSlot(stage, settings);
+        bannerSlot = new AdLoadSlot(stage, settings);
         bannerStrip = stage.AddBannerStrip("HouseFallbackBanner", new(PrimaryBannerSize.Standard.Width, PrimaryBannerSize.Standard.Height));
     }
 

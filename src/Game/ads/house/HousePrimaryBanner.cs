@@ -1,4 +1,5 @@
 using System.Numerics;
+using VorpexTeacher.Game.Ads.Stage;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Scenes.UI;
 using VorpexTeacher.Game.Settings;
@@ -9,13 +10,13 @@ namespace VorpexTeacher.Game.Ads.House;
 internal sealed class HousePrimaryBanner : IPrimaryBannerAd
 {
     private readonly HouseAdStage stage;
-    private readonly HouseAdSlot slot;
+    private readonly AdLoadSlot slot;
     private readonly HouseBannerStrip strip;
 
     public HousePrimaryBanner(HouseAdStage stage, AdSettings settings, PrimaryBannerSize size, PrimaryAdPosition position)
     {
         this.stage = stage;
-        slot = new HouseAdSlot(stage, settings);
+        slot = new AdLoadSlot(stage, settings);
         strip = stage.AddBannerStrip("HousePrimaryBanner", new Vector2(size.Width, size.Height));
         SetPosition(position);
     }

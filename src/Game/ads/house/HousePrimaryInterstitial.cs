@@ -1,3 +1,4 @@
+using VorpexTeacher.Game.Ads.Stage;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Settings;
 
@@ -6,7 +7,7 @@ namespace VorpexTeacher.Game.Ads.House;
 /// <summary>A house interstitial of the first network: one card, shown once.</summary>
 internal sealed class HousePrimaryInterstitial(HouseAdStage stage, AdSettings settings) : IPrimaryInterstitialAd
 {
-    private readonly HouseAdSlot slot = new(stage, settings);
+    private readonly AdLoadSlot slot = new(stage, settings);
 
     public event Action? Loaded;
 

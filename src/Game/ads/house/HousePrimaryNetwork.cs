@@ -1,3 +1,4 @@
+using VorpexTeacher.Game.Ads.Stage;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Settings;
 
@@ -30,5 +31,5 @@ internal sealed class HousePrimaryNetwork(HouseAdStage stage, AdSettings setting
 
     public IPrimaryInterstitialAd CreateInterstitial(string adUnitId) => new HousePrimaryInterstitial(stage, settings);
 
-    public IPrimaryRewardedAd CreateRewarded(string adUnitId) => new HousePrimaryRewarded(stage, settings);
+    public IPrimaryRewardedAd CreateRewarded(string adUnitId) => new StagedPrimaryRewarded(stage, settings);
 }

@@ -15,7 +15,7 @@ namespace VorpexTeacher.Game.Hud;
 /// closing the panel, the two help effects, the way home through an interstitial and the rewarded
 /// revive of the end panel.
 /// </summary>
-public sealed partial class UIManager : Component
+public sealed partial class UIManager : Component, INumberPad
 {
     /// <summary>Index (0, 1 or 2) of the question being answered; 0 whenever the panel is closed.</summary>
     public int m_Number_Question_Now;
@@ -35,6 +35,12 @@ public sealed partial class UIManager : Component
     /// <summary>Parent of the marks: child i is the toggle of question i; its first child's first child carries the mark image.</summary>
     public GameObject m_toggleList = null!;
 
+    /// <summary>
+    /// One label beside each mark, hidden until that question is answered wrong or runs out of time; it
+    /// then shows the right answer until the panel closes, so a mistake teaches something.
+    /// </summary>
+    public Text[] m_rightAnswers = [];
+
     public CharacterMovement m_character = null!;
 
     public GameObject m_panelWhenAnswer = null!;
@@ -53,36 +59,20 @@ public sealed partial class UIManager : Component
     protected override void Start()
     {
         AdsController.Instance!.ShowBanner();
-        Audio.Volume = Prefs.GetInt(PreferenceKeys.Sound, 1) == 1 ? 1f : 0f;
+        SoundSetting.Apply(World);
     }
 
     /// <summary>One number-pad key: "0" to "9", "-" or "C".</summary>
     public void Click_Number(string str)
     {
-        string answer = m_textAnswer.Content;
-        if (str == "-")
-        {
-            // A minus sign only ever stands first, so whatever the pad makes parses.
-            if (answer.Length == 0) m_textAnswer.Content = "-";
-        }
-        else if (str == "C")
-        {
-            m_textAnswer.Content = "";
-        }
-        else
-        {
-            Debug.Log(str);
-            if (answer.Length <= 4) m_textAnswer.Content = answer + str;
-        }
+        if (str is not ("-" or "C")) Debug.Log(str);
+        m_textAnswer.Content = PadField.Press(m_textAnswer.Content, str);
     }
 
     /// <summary>Checks the typed answer against the current question, marks it and moves on.</summary>
     public void ClickOke()
     {
-        string answer = m_textAnswer.Content;
-        if (answer.Length == 0 || answer == "-") return;
-
-        int value = int.Parse(answer, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        if (PadField.ValueOf(m_textAnswer.Content) is not int value) return;
         bool right = m_character.m_nowQuestion!.Func_ReturnTrueOrFalse(value, m_Number_Question_Now);
         Recorder?.Answered(value, right);
 
@@ -91,6 +81,7 @@ public sealed partial class UIManager : Component
         toggle.GetChild(0).GetChild(0).GameObject.GetComponent<Image>()!.Sprite = right ? m_trueSprite : m_falseSprite;
         m_audioSource.PlayOneShot(right ? m_clipTrue : m_clipFalse);
 
+        if (!right) ShowRightAnswer();
         m_Number_Question_Now++;
         if (!right) m_character.m_isLose = true;
 
@@ -112,6 +103,15 @@ public sealed partial class UIManager : Component
         m_textAnswer.Content = "";
     }
 
+    /// <summary>Shows the current question's right answer beside its mark (a wrong answer came in, or the time ran out).</summary>
+    public void ShowRightAnswer()
+    {
+        if (m_Number_Question_Now >= m_rightAnswers.Length) return;
+        var label = m_rightAnswers[m_Number_Question_Now];
+        label.Content = m_character.m_nowQuestion!.Func_ReturnNowAnswer(m_Number_Question_Now).ToString(CultureInfo.InvariantCulture);
+        label.Transform.Parent!.GameObject.SetActive(true);
+    }
+
     /// <summary>Counts the book towards the room's exit door and closes the panel.</summary>
     public void ResetAll()
     {
@@ -126,6 +126,7 @@ public sealed partial class UIManager : Component
         m_panelWhenAnswer.SetActive(false);
         // The marks keep their last sprite; switching the toggles off is what hides them.
         foreach (var child in m_toggleList.Transform.Children) child.GameObject.GetComponent<Toggle>()!.IsOn = false;
+        foreach (var label in m_rightAnswers) label.Transform.Parent!.GameObject.SetActive(false);
         m_textAnswer.Content = "";
         m_Number_Question_Now = 0;
         m_character.nowObjectCollision?.SetActive(false);

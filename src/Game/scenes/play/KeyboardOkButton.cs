@@ -13,7 +13,6 @@ namespace VorpexTeacher.Game.Scenes.Play;
 /// </summary>
 public sealed class KeyboardOkButton : Component
 {
-    private readonly List<Graphic> _hits = [];
     private bool _panelWasOpen;
 
     public Button m_okButton = null!;
@@ -25,15 +24,7 @@ public sealed class KeyboardOkButton : Component
     {
         bool panelClosed = !m_panel.ActiveSelf && !_panelWasOpen;
         bool enter = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter);
-        if ((Input.GetKeyDown(Key.E) || (enter && panelClosed)) && TapWouldReach()) m_okButton.Press();
+        if ((Input.GetKeyDown(Key.E) || (enter && panelClosed)) && World.Ui.TapWouldReach(m_okButton)) m_okButton.Press();
         _panelWasOpen = m_panel.ActiveSelf;
-    }
-
-    private bool TapWouldReach()
-    {
-        if (!m_okButton.IsActiveAndEnabled) return false;
-        var centre = m_okButton.GetComponent<RectTransform>()!.ScreenRect.Center;
-        World.Ui.Raycast(centre, _hits);
-        return _hits.Count > 0 && _hits[0].Transform.IsChildOf(m_okButton.Transform);
     }
 }

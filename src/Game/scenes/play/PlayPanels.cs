@@ -14,7 +14,7 @@ namespace VorpexTeacher.Game.Scenes.Play;
 /// </summary>
 internal static class PlayPanels
 {
-    private const int BooksToWin = 8;
+    public const int BooksToWin = 8;
 
     /// <summary>A strip above the crosshair that lets fingers through, so the player can still look away from the door.</summary>
     public static GameObject Notice(World world, Transform hudCanvas)
@@ -27,7 +27,7 @@ internal static class PlayPanels
     }
 
     /// <summary>
-    /// The end panel, which pauses play while it is shown. "RewardButton" offers the revive video and
+    /// The end panel, which pauses play while it is shown. "RewardButton" offers the revive (a video, or a bonus round) and
     /// carries the line that explains it, so both go when no video is ready; "Button" goes home. Its plate
     /// (the image the teacher's touch enables when no video is ready) starts off, so beside the video it
     /// reads as a plain link, and its label takes taps either way: there is always a way home, even after a
@@ -37,10 +37,11 @@ internal static class PlayPanels
     {
         var panel = UiKit.Backdrop(world, "EndPanel", canvas).Transform;
         Card(world, panel, "The teacher caught you!", 80f);
+        var mode = RewardWording.ModeOf(world);
         var reward = UiKit.Button(world, "RewardButton", panel, UiKit.Center, new Vector2(0f, -30f), new Vector2(720f, 140f),
-            "Continue (watch a video)", ui.Button_RewardToContinue, fontSize: 54f);
+            RewardWording.Revive(mode), ui.Button_RewardToContinue, fontSize: 54f);
         UiKit.PlacedLabel(world, "Hint", reward.Transform, UiKit.Top, new Vector2(0f, 100f), new Vector2(1000f, 70f),
-            "A short video lets you carry on from where you stand.", 44f);
+            RewardWording.ReviveHint(mode), 44f);
         var home = UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -190f), new Vector2(520f, 120f),
             "Back to menu", ui.ShowAdsAndChangeScene, UiKit.Ink, UiKit.Chalk, 48f);
         home.TargetGraphic!.Enabled = false;

@@ -1,6 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes.UI;
 
@@ -22,9 +23,14 @@ internal static class PlaySceneBuilder
     {
         var player = PlayerBuilder.Build(world, level.PlayerStart, level.Fog, level.Story);
 
-        var hud = HudBuilder.Build(world);
+        var hud = HudBuilder.Build(world, bookGoal: level.Story ? PlayPanels.BooksToWin : 0);
         hud.Wire(player);
         player.panelNoti = PlayPanels.Notice(world, hud.Canvas.Transform);
+        player.m_hudMessage = HudMessageBuilder.Build(world, hud.Canvas.Transform, level.Story ? HudMessageBuilder.StoryGoal : HudMessageBuilder.ChallengeGoal);
+        var highlights = player.GameObject.AddComponent<BookHighlights>();
+        highlights.m_camera = player.CameraMain;
+        highlights.m_sightBlock = player.m_layerSightBlock;
+        highlights.Mark(level.Books);
 
         var ui = new GameObject(world, "UIManager").AddComponent<UIManager>();
         ui.m_character = player;

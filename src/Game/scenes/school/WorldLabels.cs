@@ -9,7 +9,7 @@ namespace VorpexTeacher.Game.Scenes.School;
 /// <summary>
 /// Text that hangs in the school: door numbers, signs, chalk on a board. Each is a world canvas lying
 /// in its object's x–y plane, read from in front when looking along the object's forward (+z); its
-/// text is its child 0.
+/// text is its child 0, drawn smaller where it would not fit its plate (a plate cannot grow on a wall).
 /// </summary>
 internal static class WorldLabels
 {
@@ -27,6 +27,8 @@ internal static class WorldLabels
         rect.SizeDelta = size * UnitsPerMetre;
         plate.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         if (background is { } color) UiKit.Image(rect, color, Sprite.Rounded, catchesPointers: false);
-        return UiKit.Label(world, "Text", plate.Transform, content, fontSize, textColor, bold: true);
+        var text = UiKit.Label(world, "Text", plate.Transform, content, fontSize, textColor, bold: true);
+        text.ShrinkToFit = true;
+        return text;
     }
 }

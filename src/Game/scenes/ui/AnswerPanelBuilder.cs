@@ -16,12 +16,19 @@ namespace VorpexTeacher.Game.Scenes.UI;
 /// </summary>
 public static class AnswerPanelBuilder
 {
-    /// <summary>Rows of the number pad, top to bottom.</summary>
-    public static readonly string[][] PadRows = [["1", "2", "3"], ["4", "5", "6"], ["7", "8", "9"], ["-", "0", "C"]];
+    /// <summary>The panel's size; a bonus round's card is as large, so the pad sits where it sits here.</summary>
+    public static readonly Vector2 PanelSize = new(1600f, 940f);
 
-    private static readonly Vector2 PanelSize = new(1600f, 940f);
-    private static readonly Vector2 KeySize = new(150f, 96f);
-    private static readonly Vector2 KeyGap = new(16f, 14f);
+    /// <summary>Where the answer field and the pad sit, from the top of the panel.</summary>
+    public static readonly Vector2 AnswerFieldPosition = new(0f, -315f);
+
+    public static readonly Vector2 PadPosition = new(0f, -445f);
+
+    public static readonly Vector2 ConfirmPosition = new(430f, -560f);
+
+    /// <summary>Between the marks' centres: room for a right answer beside each.</summary>
+    private const float MarkSpacing = 220f;
+    private const float MarksY = -195f;
 
     /// <summary>What the scene, the tests and the autoplay bot reach after the build.</summary>
     public sealed record BuiltPanel(GameObject Panel, ClockScript Clock, HelpSciprt Help, Button Confirm, IReadOnlyDictionary<string, Button> Keys);
@@ -34,17 +41,21 @@ public static class AnswerPanelBuilder
         ui.m_toggleList = BuildMarks(world, panel);
         ui.m_trueSprite = Sprite.Check;
         ui.m_falseSprite = Sprite.Cross;
-        ui.m_textAnswer = BuildAnswerField(world, panel);
-        var keys = BuildPad(world, panel, ui);
-        var confirm = UiKit.Button(world, "Confirm", panel, UiKit.Top, new Vector2(430f, -560f), new Vector2(280f, 200f), "OK", ui.ClickOke, fontSize: 80f);
+        ui.m_textAnswer = NumberPadBuilder.AnswerField(world, panel, AnswerFieldPosition);
+        var keys = NumberPadBuilder.Pad(world, panel, PadPosition, ui);
+        var confirm = NumberPadBuilder.Confirm(world, panel, ConfirmPosition, ui);
         var help = BuildHelp(world, panel, ui);
         if (storyMode) ui.m_questionFalse = BuildStoryNotice(world, panel);
         var clock = BuildClock(world, panel, ui);
+        // Last, so they show over the time-out notice too.
+        ui.m_rightAnswers = BuildRightAnswers(world, panel);
 
         ui.m_audioSource = ui.GetComponent<AudioSource>() ?? ui.GameObject.AddComponent<AudioSource>();
         ui.m_clipTrue = new AudioClip("answer_right");
         ui.m_clipFalse = new AudioClip("answer_wrong");
-        panel.GameObject.AddComponent<KeyboardNumberPad>().m_uiManager = ui;
+        var keyboard = panel.GameObject.AddComponent<KeyboardNumberPad>();
+        keyboard.m_pad = ui;
+        keyboard.m_confirm = confirm;
 
         panel.GameObject.SetActive(false);
         return new BuiltPanel(panel.GameObject, clock, help, confirm, keys);
@@ -53,10 +64,10 @@ public static class AnswerPanelBuilder
     /// <summary>Three toggles; each toggle's first child's first child is the image that gets the mark.</summary>
     private static GameObject BuildMarks(World world, Transform panel)
     {
-        var marks = UiKit.Rect(world, "Marks", panel, UiKit.Top, new Vector2(0f, -195f), new Vector2(400f, 100f));
+        var marks = UiKit.Rect(world, "Marks", panel, UiKit.Top, new Vector2(0f, MarksY), new Vector2(400f, 100f));
         for (int i = 0; i < 3; i++)
         {
-            var rect = UiKit.Rect(world, $"Mark{i}", marks.Transform, UiKit.Center, new Vector2((i - 1) * 140f, 0f), new Vector2(100f, 100f));
+            var rect = UiKit.Rect(world, $"Mark{i}", marks.Transform, UiKit.Center, new Vector2((i - 1) * MarkSpacing, 0f), new Vector2(100f, 100f));
             var toggle = rect.GameObject.AddComponent<Toggle>();
             // The marks only show results; taps go through to nothing.
             toggle.Interactable = false;
@@ -69,30 +80,19 @@ public static class AnswerPanelBuilder
         return marks.GameObject;
     }
 
-    private static Text BuildAnswerField(World world, Transform panel)
+    /// <summary>A hidden green plate to the right of each mark, its label the right answer once shown.</summary>
+    private static Text[] BuildRightAnswers(World world, Transform panel)
     {
-        var field = UiKit.Rect(world, "Answer", panel, UiKit.Top, new Vector2(0f, -315f), new Vector2(PadWidth, 110f));
-        UiKit.Image(field, UiKit.Chalk, catchesPointers: false);
-        return UiKit.Label(world, "Text", field.Transform, "", 80f, UiKit.Graphite, bold: true);
-    }
-
-    private static float PadWidth => 3f * KeySize.X + 2f * KeyGap.X;
-
-    private static Dictionary<string, Button> BuildPad(World world, Transform panel, UIManager ui)
-    {
-        var pad = UiKit.Rect(world, "Pad", panel, UiKit.Top, new Vector2(0f, -445f),
-            new Vector2(PadWidth, PadRows.Length * KeySize.Y + (PadRows.Length - 1) * KeyGap.Y)).Transform;
-        var keys = new Dictionary<string, Button>();
-        for (int row = 0; row < PadRows.Length; row++)
-        for (int col = 0; col < PadRows[row].Length; col++)
+        var labels = new Text[3];
+        for (int i = 0; i < 3; i++)
         {
-            string label = PadRows[row][col];
-            bool digit = char.IsAsciiDigit(label[0]);
-            var position = new Vector2(col * (KeySize.X + KeyGap.X), -row * (KeySize.Y + KeyGap.Y));
-            keys[label] = UiKit.Button(world, $"Key {label}", pad, UiKit.TopLeft, position, KeySize, label, () => ui.Click_Number(label),
-                digit ? UiKit.Chalk : UiKit.Ink, digit ? UiKit.Graphite : UiKit.Chalk, 60f);
+            var plate = UiKit.Panel(world, $"RightAnswer{i}", panel, UiKit.Top, new Vector2((i - 1) * MarkSpacing + 113f, MarksY - 18f), new Vector2(110f, 64f), UiKit.Right);
+            plate.RaycastTarget = false;
+            labels[i] = UiKit.Label(world, "Text", plate.Transform, "", 44f, bold: true);
+            labels[i].ShrinkToFit = true;
+            plate.GameObject.SetActive(false);
         }
-        return keys;
+        return labels;
     }
 
     /// <summary>
@@ -107,7 +107,7 @@ public static class AnswerPanelBuilder
         help.m_textChangeQuestion = HelpButton(world, column, "ChangeQuestion", 0f, "New question", help.Click_Change_Question);
         help.m_textChooseAnswer = HelpButton(world, column, "ChooseAnswer", -160f, "Show answer", help.Click_Choose_Answer);
         help.m_giftObject = UiKit.Button(world, "Gift", column, UiKit.Top, new Vector2(0f, -320f), new Vector2(360f, 130f),
-            "More help: watch a video", help.Click_Reward_Add_Help, UiKit.Pencil, fontSize: 34f).GameObject;
+            RewardWording.MoreHelp(RewardWording.ModeOf(world)), help.Click_Reward_Add_Help, UiKit.Pencil, fontSize: 34f).GameObject;
 
         var notice = UiKit.Panel(world, "NoHelpLeft", column, UiKit.Top, new Vector2(0f, -475f), new Vector2(360f, 120f), UiKit.Wrong);
         notice.RaycastTarget = false;
@@ -140,6 +140,7 @@ public static class AnswerPanelBuilder
         var face = UiKit.Panel(world, "Clock", panel, UiKit.TopRight, new Vector2(-50f, -50f), new Vector2(260f, 110f), UiKit.Chalk);
         face.RaycastTarget = false;
         var display = UiKit.Label(world, "Time", face.Transform, "00 : 60", 60f, UiKit.Graphite, bold: true);
+        display.ShrinkToFit = true;
         var animator = face.GameObject.AddComponent<Animator>();
         animator.AddBool("clock");
         var idle = animator.AddState("Idle");
@@ -147,9 +148,10 @@ public static class AnswerPanelBuilder
         animator.AddTransition(idle, warning, new AnimatorCondition("clock", true));
         animator.AddTransition(warning, idle, new AnimatorCondition("clock", false));
 
-        var timeOut = UiKit.Panel(world, "TimeOut", panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(1100f, 260f), UiKit.Wrong);
+        // Over the question only, so the marks and the right answer stay in sight.
+        var timeOut = UiKit.Panel(world, "TimeOut", panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(1100f, 130f), UiKit.Wrong);
         timeOut.RaycastTarget = false;
-        UiKit.Label(world, "Text", timeOut.Transform, "Time's up!", 120f, bold: true);
+        UiKit.Label(world, "Text", timeOut.Transform, "Time's up!", 96f, bold: true);
         timeOut.GameObject.SetActive(false);
 
         var clock = face.GameObject.AddComponent<ClockScript>();

@@ -16,13 +16,15 @@ public sealed record HudParts(
     Text BookCounter,
     MouseLook MouseLook)
 {
-    /// <summary>Hands the player its joystick, OK button and book counter, and the mouse look its player.</summary>
+    /// <summary>Hands the player its joystick, OK button and book counter, and the mouse look and the movement keys their player.</summary>
     public void Wire(CharacterMovement player)
     {
         player.variableJoystick = Joystick;
         player.m_btnOke = OkButton.GameObject;
         player.m_textShowBookTake = BookCounter;
         MouseLook.m_player = player;
+        Canvas.GetComponent<KeyboardMovement>()!.m_player = player;
+        Canvas.GetComponent<GamepadControls>()!.m_player = player;
     }
 
     /// <summary>Makes the run button (and so Shift) toggle running through <paramref name="uiManager"/>.</summary>

@@ -1,12 +1,15 @@
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Settings;
 
-namespace VorpexTeacher.Game.Ads.House;
+namespace VorpexTeacher.Game.Ads.Stage;
 
-/// <summary>A house rewarded video of the first network: shown once, earning its reward only when watched to the end.</summary>
-internal sealed class HousePrimaryRewarded(HouseAdStage stage, AdSettings settings) : IPrimaryRewardedAd
+/// <summary>
+/// A rewarded ad of the first network as the desktop's own networks make it: shown once on its stage (a house
+/// video, or a practice bonus round), earning its reward only when the stage says it was seen through.
+/// </summary>
+internal sealed class StagedPrimaryRewarded(AdNetworkStage stage, AdSettings settings) : IPrimaryRewardedAd
 {
-    private readonly HouseAdSlot slot = new(stage, settings);
+    private readonly AdLoadSlot slot = new(stage, settings);
 
     public event Action? Loaded;
 
@@ -26,7 +29,7 @@ internal sealed class HousePrimaryRewarded(HouseAdStage stage, AdSettings settin
 
     public void Show()
     {
-        if (!slot.IsLoaded || !stage.TryShow(HouseAdKind.Rewarded, Ended))
+        if (!slot.IsLoaded || !stage.TryShowRewarded(Ended))
         {
             stage.Raise(() => FailedToShow?.Invoke());
             return;
@@ -35,9 +38,9 @@ internal sealed class HousePrimaryRewarded(HouseAdStage stage, AdSettings settin
         stage.Raise(() => Opening?.Invoke());
     }
 
-    private void Ended(bool watched)
+    private void Ended(bool earned)
     {
-        if (watched) stage.Raise(() => UserEarnedReward?.Invoke());
+        if (earned) stage.Raise(() => UserEarnedReward?.Invoke());
         stage.Raise(() => Closed?.Invoke());
     }
 }

@@ -1,12 +1,12 @@
 using VorpexTeacher.Game.Settings;
 
-namespace VorpexTeacher.Game.Ads.House;
+namespace VorpexTeacher.Game.Ads.Stage;
 
 /// <summary>
-/// The load state of one house ad: a load takes <see cref="AdSettings.LoadDelaySeconds"/> of real time
-/// (ads go on loading while play is paused) and fails when <see cref="AdSettings.FailLoads"/> is set.
+/// The load state of one ad of the desktop's own networks: a load takes <see cref="AdSettings.LoadDelaySeconds"/>
+/// of real time (ads go on loading while play is paused) and fails when <see cref="AdSettings.FailLoads"/> is set.
 /// </summary>
-internal sealed class HouseAdSlot(HouseAdStage stage, AdSettings settings)
+internal sealed class AdLoadSlot(AdNetworkStage stage, AdSettings settings)
 {
     private bool loading;
 
