@@ -9,9 +9,10 @@ namespace VorpexTeacher.Desktop.Bench;
 /// <summary>
 /// Measures scenes in the real window, without vsync. Each measured frame is a whole game frame
 /// (input, world step, gathering the draw list, drawing, present), followed by a bare frame that draws
-/// the same draw list again with raylib alone (no world, no scene walk, no layout). Taking the two in
-/// turns keeps a busy machine from favouring either. The ratio is what the engine and the game cost
-/// on top of the drawing itself. Before anything else it tells how long after the process started
+/// the same draw list as a plain raylib program would (<see cref="BareFrameSubmitter"/>: no world, no
+/// scene walk, no layout, world canvases as already painted). Taking the two in turns keeps a busy
+/// machine from favouring either. The ratio is what the engine, the game and the renderer's own work
+/// cost on top of the drawing the scene needs. Before anything else it tells how long after the process started
 /// the first frame was presented, and at the end the peak memory.
 /// </summary>
 internal static class FrameBenchmark
@@ -30,6 +31,10 @@ internal static class FrameBenchmark
         host.RunFrame();
         using (var process = Process.GetCurrentProcess())
             Report($"Startup: first frame presented {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
+        Report($"Drawn by {host.DrawnBy ?? "an unknown OpenGL renderer"}; 4x multisampling {(host.Multisampling ? "on" : "off")}");
+        // Made once: a lambda turned into a delegate every frame would allocate every frame.
+        var renderer = host.Renderer;
+        Action bareDraw = renderer.SubmitBare;
 
         world.Profile = new FrameProfile();
         foreach (int scene in scenes ?? [world.Scenes.ActiveScene.BuildIndex])
@@ -38,14 +43,14 @@ internal static class FrameBenchmark
             if (scene != world.Scenes.ActiveScene.BuildIndex || world.Scenes.LoadCount == 0) world.Scenes.LoadScene(scene);
             var warmUp = Stopwatch.StartNew();
             for (int i = 0; (i < WarmUpFrames || warmUp.Elapsed.TotalSeconds < WarmUpSeconds) && !host.ShouldClose; i++) host.RunFrame();
-            Measure(host, world, frames);
+            Measure(host, world, frames, bareDraw);
         }
 
         using (var process = Process.GetCurrentProcess())
             Report($"Peak memory: {process.PeakWorkingSet64 / 1048576.0:F1} MiB resident; {world.ExceptionCount} errors logged");
     }
 
-    private static void Measure(DesktopHost host, World world, int frames)
+    private static void Measure(DesktopHost host, World world, int frames, Action bareDraw)
     {
         var profile = world.Profile!;
         var game = new double[frames];
@@ -66,7 +71,7 @@ internal static class FrameBenchmark
             foreach (var phase in Phases) step[i] += profile.Time(phase).TotalMilliseconds;
 
             clock.Restart();
-            host.Draw();
+            DesktopHost.Present(bareDraw);
             bare[i] = clock.Elapsed.TotalMilliseconds;
         }
 
@@ -83,8 +88,9 @@ internal static class FrameBenchmark
         Report($"  game frame (input, world step, gather, draw, present): mean {gameStats.Mean:F3} ms, p99 {gameStats.P99:F3} ms, {allocated} bytes allocated in {frames} frames");
         Report($"    of which input, world step and gather:               mean {updateStats.Mean:F3} ms, p99 {updateStats.P99:F3} ms");
         Report($"    of which the world step alone:                       mean {stepStats.Mean:F3} ms, p99 {stepStats.P99:F3} ms");
-        Report($"  bare frame (the same draw list, raylib calls only):    mean {bareStats.Mean:F3} ms, p99 {bareStats.P99:F3} ms");
+        Report($"  bare frame (the same draw list, plain raylib):         mean {bareStats.Mean:F3} ms, p99 {bareStats.P99:F3} ms");
         Report($"  ratio game/bare: mean {gameStats.Mean / bareStats.Mean:F2}, p99 {gameStats.P99 / bareStats.P99:F2}; world step/bare: mean {stepStats.Mean / bareStats.Mean:P1}");
+        Report($"bench scene={scene.BuildIndex} game_ms={gameStats.Mean:F3} bare_ms={bareStats.Mean:F3}");
     }
 
     private static void Report(FormattableString line)

@@ -20,7 +20,7 @@ internal sealed class DesktopHost : IDisposable
     public const int MinWidth = 320;
     public const int MinHeight = 180;
 
-    private const string NoWindow = "No window could be opened: the game needs a desktop session (X11 or Wayland) with OpenGL 3.3.";
+    private const string NoWindow = "No window could be opened: the game needs an X11 desktop session (or XWayland under Wayland, which sets DISPLAY) with OpenGL 3.3.";
 
     private readonly World _world;
     private readonly RaylibInput _input = new();
@@ -31,25 +31,30 @@ internal sealed class DesktopHost : IDisposable
     private WindowState? _windowed;
 
     /// <param name="windowStatePath">The file the window's size and place are kept in between runs; null opens the window as it first does and remembers nothing.</param>
-    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, string? windowStatePath)
+    /// <param name="msaa">Smooth 3D edges with 4x multisampling; null: only where a graphics card draws.</param>
+    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, string? windowStatePath, bool? msaa)
     {
         _world = world;
-        // Raylib crashes rather than reports when it finds no display server, so look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // Raylib's windowing speaks X11 only, and crashes rather than reports when it finds no X display, so
+        // look first. A Wayland session without XWayland has WAYLAND_DISPLAY but no DISPLAY: no window either.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException(NoWindow);
         Raylib.SetTraceLogLevel(logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
-        if (!Raylib.IsWindowReady())
-            throw new WindowUnavailableException(NoWindow);
+        OpenWindow(vsync, msaa == true);
+        DrawnBy = GraphicsRenderer.Name();
+        // Whether a graphics card draws is only known once a window is open; smoothing edges needs a window asking for it from the start.
+        if (msaa is null && GraphicsRenderer.IsHardware(DrawnBy))
+        {
+            Raylib.CloseWindow();
+            OpenWindow(vsync, multisampling: true);
+        }
+        world.Log.Log($"Drawn by {DrawnBy ?? "an unknown OpenGL renderer"}; 4x multisampling {(Multisampling ? "on" : "off")}.");
         // Esc belongs to the game (it closes dialogs); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        _windowStatePath = windowStatePath;
-        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log);
+        bool leaveAlone = false;
+        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log, out leaveAlone);
+        _windowStatePath = leaveAlone ? null : windowStatePath;
         if (remembered is not null) Place(remembered);
         if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 
@@ -65,12 +70,21 @@ internal sealed class DesktopHost : IDisposable
 
     public Renderer Renderer { get; }
 
+    /// <summary>OpenGL's name for what draws the window (a graphics card, or a software renderer such as llvmpipe); null when unknown.</summary>
+    public string? DrawnBy { get; }
+
+    /// <summary>Whether the window smooths 3D edges (4x multisampling).</summary>
+    public bool Multisampling { get; private set; }
+
     public DesktopAudio Audio { get; }
 
     /// <summary>Extra fingers and keys for a bot driving the window.</summary>
     public Engine.Input.SimulatedFingers Simulated => _input.Simulated;
 
-    public bool ShouldClose => Raylib.WindowShouldClose() || _world.QuitRequested;
+    /// <summary>Signals that end the game as closing the window does; none when nobody listens for them.</summary>
+    public TerminationSignals? Signals { get; init; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose() || _world.QuitRequested || Signals is { Requested: true };
 
     /// <summary>
     /// Runs until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run; the last
@@ -138,6 +152,18 @@ internal sealed class DesktopHost : IDisposable
         if (_world.Scenes.LoadCount == 0) return;
         Renderer.Collect(_world);
         Present(_draw);
+    }
+
+    private void OpenWindow(bool vsync, bool multisampling)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException(NoWindow);
+        Multisampling = multisampling;
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

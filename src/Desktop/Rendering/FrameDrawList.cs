@@ -9,7 +9,7 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameDrawList
 {
-    /// <summary>How many point lights reach the shader; the ones nearest the camera win.</summary>
+    /// <summary>How many point lights reach the shader in a frame; the ones nearest the camera win. Each mesh takes at most <see cref="MeshLights.Max"/> of them.</summary>
     public const int MaxLights = 16;
 
     private readonly List<WorldCanvasDraw> _worldCanvasPool = [];

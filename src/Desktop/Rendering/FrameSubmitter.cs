@@ -1,110 +1,95 @@
 using System.Numerics;
 using Raylib_cs;
 using VorpexTeacher.Desktop.Rendering.Interface;
+using PrimitiveShape = VorpexTeacher.Engine.Rendering.PrimitiveShape;
 
 namespace VorpexTeacher.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="FrameDrawList"/> with raylib: world canvases into their textures, then the lit
-/// 3D pass (opaque meshes, world canvas quads, see-through meshes), then the screen interface on top.
-/// It reads nothing from the world, so the benchmark can replay a frozen list through it.
+/// Draws a <see cref="FrameDrawList"/> with raylib: world canvases whose picture changed into their
+/// textures, then the lit 3D pass (opaque meshes nearest first, world canvas quads, see-through
+/// meshes), then the screen interface on top. It reads nothing from the world, so the benchmark can
+/// replay a frozen list through it.
 /// </summary>
-internal sealed unsafe class FrameSubmitter : IDisposable
+internal sealed class FrameSubmitter : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
-    private readonly MeshLibrary _meshes;
     private readonly LightingShader _shader;
     private readonly TextureLibrary _textures;
     private readonly UiSubmitter _ui;
-    private readonly WorldCanvasTargets _targets = new();
-    private Material _material;
+    private readonly LitMeshPass _pass;
+    private readonly OpaqueOrder _order = new();
 
     public FrameSubmitter(MeshLibrary meshes, LightingShader shader, TextureLibrary textures, UiSubmitter ui)
     {
-        _meshes = meshes;
         _shader = shader;
         _textures = textures;
         _ui = ui;
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader.Shader;
+        _pass = new LitMeshPass(meshes);
     }
 
+    /// <summary>The world canvases' textures; the benchmark's bare frame shows them as they were last painted.</summary>
+    public WorldCanvasTargets Canvases { get; } = new();
+
     public void Submit(FrameDrawList frame)
+    {
+        PaintChangedCanvases(frame);
+        Raylib.ClearBackground(frame.HasCamera ? Colors.ToRaylib(frame.Camera.Background) : Color.Black);
+        if (frame.HasCamera) Draw3D(frame);
+        _ui.Submit(frame.Overlay);
+        Canvases.EndFrame();
+    }
+
+    public void Dispose() => Canvases.Dispose();
+
+    private void PaintChangedCanvases(FrameDrawList frame)
     {
         for (int i = 0; i < frame.WorldCanvasCount; i++)
         {
             var canvas = frame.WorldCanvas(i);
-            var target = _targets.Get(canvas.Canvas, canvas.TextureWidth, canvas.TextureHeight);
-            Raylib.BeginTextureMode(target);
+            var texture = Canvases.Get(canvas.Canvas, canvas.TextureWidth, canvas.TextureHeight);
+            if (texture.Shows(canvas.Commands)) continue;
+            Raylib.BeginTextureMode(texture.Target);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             _ui.Submit(canvas.Commands);
             Raylib.EndTextureMode();
-            _targets.MakeMipmaps(canvas.Canvas);
+            texture.Painted(canvas.Commands);
         }
-
-        Raylib.ClearBackground(frame.HasCamera ? Colors.ToRaylib(frame.Camera.Background) : Color.Black);
-        if (frame.HasCamera) Draw3D(frame);
-        _ui.Submit(frame.Overlay);
-        _targets.EndFrame();
-    }
-
-    public void Dispose()
-    {
-        _targets.Dispose();
-        // The shader belongs to LightingShader; detach it so unloading the material leaves it alone.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        Raylib.UnloadMaterial(_material);
     }
 
     private void Draw3D(FrameDrawList frame)
     {
         var camera = frame.Camera;
+        // Whatever 2D drawing is waiting goes out first; the 3D pass sets its own matrices.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.View));
         Rlgl.EnableDepthTest();
         // The x mirror into GPU space turns every front face clockwise.
-        Rlgl.SetCullFace(CullFront);
-
+        Rlgl.SetCullFace(GpuSpace.CullFront);
         _shader.SetFrame(frame);
-        DrawMeshes(frame.Opaque);
+
+        _pass.Begin(_shader.Solid, camera);
+        var opaque = frame.Opaque;
+        foreach (int i in _order.NearestFirst(opaque, camera.EyePosition)) DrawMesh(opaque[i]);
+        _pass.End();
+
+        _pass.Begin(_shader.CutOut, camera);
         for (int i = 0; i < frame.WorldCanvasCount; i++)
         {
             var canvas = frame.WorldCanvas(i);
-            var target = _targets.Get(canvas.Canvas, canvas.TextureWidth, canvas.TextureHeight);
-            DrawMesh(_meshes[Engine.Rendering.PrimitiveShape.Plane], canvas.Model, Color.White, target.Texture, 1f, unlit: true);
+            uint texture = Canvases.Get(canvas.Canvas, canvas.TextureWidth, canvas.TextureHeight).Texture.Id;
+            _pass.Draw(PrimitiveShape.Plane, canvas.Model, Vector4.One, texture, 1f, unlit: true, default);
         }
-        DrawMeshes(frame.Transparent);
+        foreach (var draw in frame.Transparent) DrawMesh(draw);
+        _pass.End();
 
-        Rlgl.SetCullFace(CullBack);
-        Raylib.EndMode3D();
+        Rlgl.SetCullFace(GpuSpace.CullBack);
+        Rlgl.DisableDepthTest();
     }
 
-    private void DrawMeshes(List<MeshDraw> meshes)
+    private void DrawMesh(in MeshDraw draw)
     {
-        for (int i = 0; i < meshes.Count; i++)
-        {
-            var draw = meshes[i];
-            var material = draw.Material;
-            var texture = material.Texture is { } name ? _textures.Get(name) : default;
-            DrawMesh(_meshes[draw.Shape], draw.Model, Colors.ToRaylib(material.Color), texture, material.Tiling, material.Unlit);
-        }
-    }
-
-    private void DrawMesh(Mesh mesh, Matrix4x4 model, Color color, Texture2D texture, float tiling, bool unlit)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0
-            ? texture
-            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _shader.SetSurface(tiling, unlit);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
+        var material = draw.Material;
+        uint texture = material.Texture is { } name ? _textures.Get(name).Id : 0;
+        var c = material.Color;
+        _pass.Draw(draw.Shape, draw.Model, new Vector4(c.R, c.G, c.B, c.A), texture, material.Tiling, material.Unlit, draw.Lights);
     }
 }

@@ -14,6 +14,10 @@ internal static class GpuSpace
 {
     public static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
+    /// <summary>Rlgl's face to cull in the 3D pass (front: the mirror turned every front face clockwise) and again after it.</summary>
+    public const int CullFront = 0;
+    public const int CullBack = 1;
+
     public static Vector3 ToGpu(Vector3 worldPoint) => new(-worldPoint.X, worldPoint.Y, worldPoint.Z);
 
     /// <summary>An object's world matrix as the GPU sees it.</summary>

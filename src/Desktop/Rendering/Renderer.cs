@@ -1,3 +1,4 @@
+using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Rendering.Interface;
 using VorpexTeacher.Engine.Core;
 
@@ -12,6 +13,8 @@ internal sealed class Renderer : IDisposable
     private readonly LightingShader _shader;
     private readonly FrameSubmitter _submitter;
     private readonly SceneCollector _collector;
+    private readonly UiSubmitter _ui;
+    private BareFrameSubmitter? _bare;
 
     public Renderer(string assetDirectory, Action<string> warn)
     {
@@ -19,7 +22,8 @@ internal sealed class Renderer : IDisposable
         _textures = new TextureLibrary(Path.Combine(assetDirectory, "textures"), warn);
         _meshes = new MeshLibrary();
         _shader = new LightingShader(Path.Combine(assetDirectory, "shaders"));
-        _submitter = new FrameSubmitter(_meshes, _shader, _textures, new UiSubmitter(_fonts, _textures));
+        _ui = new UiSubmitter(_fonts, _textures);
+        _submitter = new FrameSubmitter(_meshes, _shader, _textures, _ui);
         _collector = new SceneCollector(new UiPainter(_fonts));
     }
 
@@ -35,8 +39,12 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws <see cref="Frame"/>; call between BeginDrawing and EndDrawing.</summary>
     public void Submit() => _submitter.Submit(Frame);
 
+    /// <summary>Draws <see cref="Frame"/> as the benchmark's plain raylib baseline does, with the world canvases as last painted.</summary>
+    public void SubmitBare() => (_bare ??= new BareFrameSubmitter(_meshes, _shader, _textures, _ui, _submitter.Canvases)).Submit(Frame);
+
     public void Dispose()
     {
+        _bare?.Dispose();
         _submitter.Dispose();
         _shader.Dispose();
         _meshes.Dispose();

@@ -8,8 +8,9 @@ namespace VorpexTeacher.Desktop.Rendering;
 
 /// <summary>
 /// Walks the world after its frame and fills a <see cref="FrameDrawList"/>: the loaded scene's first
-/// enabled camera, every active object's enabled mesh and light (kept objects included), the world
-/// canvases and the screen canvases in drawing order. It calls no graphics API, so it runs headless.
+/// enabled camera, every active object's enabled mesh and light (kept objects included) that the camera
+/// can see or be lit by, each mesh's lights, the world canvases in view and the screen canvases in
+/// drawing order. It calls no graphics API, so it runs headless.
 /// </summary>
 internal sealed class SceneCollector(UiPainter painter)
 {
@@ -49,6 +50,7 @@ internal sealed class SceneCollector(UiPainter painter)
             _view = new ViewVolume(frame.Camera);
             CollectObjects(world.Scenes.PersistentScene.RootObjects, frame);
             CollectObjects(world.Scenes.ActiveScene.RootObjects, frame);
+            MeshLightPicker.Pick(frame);
         }
         CollectCanvases(world, frame);
     }
@@ -99,15 +101,19 @@ internal sealed class SceneCollector(UiPainter painter)
         var (center, radius) = ViewVolume.BoundsOfUnitShape(gpu);
         if (!_view.MayShow(center, radius)) return;
         if (mesh.Shape == PrimitiveShape.Cylinder) gpu = CylinderOffset * gpu;
-        var draw = new MeshDraw(mesh.Shape, gpu, mesh.Material);
+        var draw = new MeshDraw(mesh.Shape, gpu, mesh.Material, center, radius);
         (mesh.Material.Color.A < 1f ? frame.Transparent : frame.Opaque).Add(draw);
     }
 
-    /// <summary>Keeps the lights nearest the camera, nearest first, so a long corridor's far lamps drop out rather than random ones.</summary>
+    /// <summary>
+    /// Keeps the lights nearest the camera, nearest first, so a long corridor's far lamps drop out rather
+    /// than random ones. A lamp whose reach lies wholly out of view lights nothing that is drawn.
+    /// </summary>
     private void AddLight(Light light, FrameDrawList frame)
     {
         if (light.Intensity <= 0f || light.Range <= 0f) return;
         var position = GpuSpace.ToGpu(light.Transform.Position);
+        if (!_view.MayShow(position, light.Range)) return;
         float distance = Vector3.DistanceSquared(position, frame.Camera.EyePosition);
         int count = frame.LightCount;
         if (count == FrameDrawList.MaxLights && distance >= _lightDistances[count - 1]) return;
@@ -142,6 +148,13 @@ internal sealed class SceneCollector(UiPainter painter)
     {
         var root = canvas.RootRect;
         if (root.Width <= 0f || root.Height <= 0f) return;
+        var center = root.Center;
+        var local = Matrix4x4.CreateScale(root.Width, 1f, root.Height) * QuadUpright * Matrix4x4.CreateTranslation(center.X, center.Y, 0f);
+        var model = GpuSpace.ToGpu(local * canvas.Transform.LocalToWorldMatrix);
+        // A plate out of view is neither laid out nor painted; its texture keeps what it last showed.
+        var (middle, radius) = ViewVolume.BoundsOfUnitShape(model);
+        if (!_view.MayShow(middle, radius)) return;
+
         var scale = canvas.Transform.LossyScale;
         float longerMetres = MathF.Max(root.Width * MathF.Abs(scale.X), root.Height * MathF.Abs(scale.Y));
         float longerPixels = Math.Clamp(longerMetres * WorldCanvasPixelsPerMetre, MinWorldCanvasPixels, MaxWorldCanvasPixels);
@@ -150,9 +163,7 @@ internal sealed class SceneCollector(UiPainter painter)
         draw.Canvas = canvas;
         draw.TextureWidth = Math.Max(1, (int)MathF.Ceiling(root.Width * pixelsPerUnit));
         draw.TextureHeight = Math.Max(1, (int)MathF.Ceiling(root.Height * pixelsPerUnit));
-        var center = root.Center;
-        var local = Matrix4x4.CreateScale(root.Width, 1f, root.Height) * QuadUpright * Matrix4x4.CreateTranslation(center.X, center.Y, 0f);
-        draw.Model = GpuSpace.ToGpu(local * canvas.Transform.LocalToWorldMatrix);
+        draw.Model = model;
         painter.Paint(canvas, new UiTarget(pixelsPerUnit, root.X, root.Y, draw.TextureHeight), draw.Commands);
     }
 }

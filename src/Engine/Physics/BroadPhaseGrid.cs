@@ -20,6 +20,9 @@ internal sealed class BroadPhaseGrid
 
     public IReadOnlyList<Collider> Members => _members;
 
+    /// <summary>How many cells hold at least one collider; an emptied cell is let go, so an endless corridor keeps only the cells around its live rooms.</summary>
+    public int OccupiedCells => _cells.Count;
+
     public void Add(Collider collider)
     {
         _members.Add(collider);
@@ -108,8 +111,13 @@ internal sealed class BroadPhaseGrid
             return;
         }
         for (int x = cells.MinX; x <= cells.MaxX; x++)
+        {
             for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-                if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Remove(collider);
+            {
+                long key = Key(x, z);
+                if (_cells.TryGetValue(key, out var cell) && cell.Remove(collider) && cell.Count == 0) _cells.Remove(key);
+            }
+        }
     }
 
     private static GridCells CellsOf(Vector2 min, Vector2 max)

@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
+    /// <summary>The broad phase's occupied cells (4 m squares of the ground), for memory figures.</summary>
+    public int BroadPhaseCellCount => _grid.OccupiedCells;
+
     internal void Register(Collider collider)
     {
         if (collider.IsRegistered) return;

@@ -17,6 +17,8 @@ public sealed record GameSettings
 
     public ControlSettings Controls { get; init; } = new();
 
+    public VideoSettings Video { get; init; } = new();
+
     private static readonly GameSettings Defaults = new();
 
     /// <summary>The settings the host registered with <paramref name="world"/>, or the defaults when it registered none.</summary>

@@ -20,13 +20,15 @@ public sealed class SettingsFileTests : IDisposable
     {
         Write("""
             // Comments and any case are fine.
-            { "ads": { "mode": "off", "LoadDelaySeconds": 0.5 }, "remoteConfig": { "serverAddress": "https://config.example.org" }, }
+            { "ads": { "mode": "off", "LoadDelaySeconds": 0.5 }, "remoteConfig": { "serverAddress": "https://config.example.org" }, "video": { "msaa": false }, }
             """);
         var settings = SettingsFile.Load(_folder);
         var defaults = new GameSettings();
         Assert.Equal(defaults.Ads with { Mode = AdMode.Off, LoadDelaySeconds = 0.5f }, settings.Ads);
         Assert.Equal(defaults.RemoteConfig with { ServerAddress = "https://config.example.org" }, settings.RemoteConfig);
         Assert.Equal(defaults.Store, settings.Store);
+        Assert.Equal(new VideoSettings { Msaa = false }, settings.Video);
+        Assert.Null(defaults.Video.Msaa);
     }
 
     [Theory]
@@ -37,6 +39,11 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "ads": { "mode": "off", "Mode": "house" } }""", "Mode")]
     [InlineData("""{ "remoteConfig": { "timeoutSeconds": 0 } }""", "timeoutSeconds")]
     [InlineData("""{ "store": null }""", "store")]
+    [InlineData("""{ "video": null }""", "video")]
+    [InlineData("""{ "video": { "msaa": "yes" } }""", "msaa")]
+    [InlineData("null", "null")]
+    [InlineData("""{ "remoteConfig": { "maxBodyBytes": 2147483647 } }""", "maxBodyBytes")]
+    [InlineData("""{ "remoteConfig": { "maxBodyBytes": 1048577 } }""", "maxBodyBytes")]
     public void A_file_that_cannot_be_used_is_refused_naming_the_file(string json, string mentioned)
     {
         Write(json);
@@ -46,4 +53,15 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     private void Write(string json) => File.WriteAllText(Path.Combine(_folder, SettingsFile.FileName), json);
+
+    [Fact]
+    public void A_settings_file_that_is_a_folder_is_refused_and_the_largest_body_cap_is_taken()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, SettingsFile.FileName));
+        Assert.Contains("folder", Assert.Throws<SettingsFileException>(() => SettingsFile.Load(_folder)).Message);
+        Directory.Delete(Path.Combine(_folder, SettingsFile.FileName));
+
+        Write($$"""{ "remoteConfig": { "maxBodyBytes": {{SettingsFile.MaxBodyBytesCeiling}} } }""");
+        Assert.Equal(SettingsFile.MaxBodyBytesCeiling, SettingsFile.Load(_folder).RemoteConfig.MaxBodyBytes);
+    }
 }

@@ -133,6 +133,114 @@ public sealed class SceneCollectorTests
         Assert.Equal(Enumerable.Range(0, FrameDrawList.MaxLights).Select(i => i * 4f), _frame.Lights.Take(_frame.LightCount).Select(l => l.Position.Z));
     }
 
+    private static Text Plate(World world, string name, Vector3 position, string number)
+    {
+        var plate = new GameObject(world, name);
+        plate.Transform.Position = position;
+        plate.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        plate.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 100f);
+        plate.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var label = new GameObject(world, "Number", plate.Transform);
+        label.AddComponent<RectTransform>().Stretch();
+        var text = label.AddComponent<Text>();
+        text.Content = number;
+        return text;
+    }
+
+    private static Light Lamp(World world, Vector3 position, float range = 10f)
+    {
+        var lamp = new GameObject(world, "Lamp");
+        lamp.Transform.Position = position;
+        var light = lamp.AddComponent<Light>();
+        light.Range = range;
+        return light;
+    }
+
+    [Fact]
+    public void Plates_out_of_view_are_not_painted_and_a_plate_in_view_paints_the_same_steps_until_its_text_changes()
+    {
+        Text number = null!;
+        var world = SceneFixture.Load(w =>
+        {
+            Camera(w, Vector3.Zero);
+            number = Plate(w, "Ahead", new Vector3(0f, 0f, 5f), "101");
+            Plate(w, "Behind", new Vector3(0f, 0f, -5f), "102");
+        });
+
+        _collector.Collect(world, _frame);
+        Assert.Equal(1, _frame.WorldCanvasCount);
+        Assert.Equal("Ahead", _frame.WorldCanvas(0).Canvas.GameObject.Name);
+        var first = _frame.WorldCanvas(0).Commands.Commands.ToList();
+
+        // The renderer repaints a plate only when its steps differ from those it last painted.
+        world.Step(1f / 60f);
+        _collector.Collect(world, _frame);
+        Assert.Equal(first, _frame.WorldCanvas(0).Commands.Commands);
+
+        number.Content = "103";
+        _collector.Collect(world, _frame);
+        Assert.NotEqual(first, _frame.WorldCanvas(0).Commands.Commands);
+    }
+
+    [Fact]
+    public void Each_mesh_gets_only_the_lights_whose_range_reaches_its_box()
+    {
+        var world = SceneFixture.Load(w =>
+        {
+            Camera(w, new Vector3(0f, 1.6f, -2f));
+            // A wall 30 m long with a row of lamps 1 m to one side, and one 4 m to the other: inside the
+            // wall's bounding sphere, but out of reach of the wall itself.
+            Mesh(w, "Long wall", new Vector3(0f, 1.5f, 15f)).Transform.LocalScale = new Vector3(0.2f, 3f, 30f);
+            for (int i = 0; i < 3; i++) Lamp(w, new Vector3(1f, 3f, 5f + i * 10f), range: 3f);
+            Lamp(w, new Vector3(-4f, 3f, 15f), range: 3f);
+            // A desk out of reach of every lamp but the one over it, and a screen that takes no light at all.
+            Mesh(w, "Desk", new Vector3(8f, 0.5f, 15f));
+            Lamp(w, new Vector3(8f, 3f, 15f), range: 3f);
+            Mesh(w, "Screen", new Vector3(8f, 1f, 16f)).Material = new Material(Color.White, Unlit: true);
+        });
+
+        _collector.Collect(world, _frame);
+
+        // Light positions are in GPU space, x mirrored.
+        var lit = _frame.Opaque.ToDictionary(WorldPosition, d => Enumerable.Range(0, d.Lights.Count).Select(i => _frame.Lights[d.Lights[i]].Position).OrderBy(p => p.Z).ToList());
+        Assert.Equal([new Vector3(-1f, 3f, 5f), new Vector3(-1f, 3f, 15f), new Vector3(-1f, 3f, 25f)], lit[new Vector3(0f, 1.5f, 15f)]);
+        Assert.Equal([new Vector3(-8f, 3f, 15f)], lit[new Vector3(8f, 0.5f, 15f)]);
+        Assert.Empty(lit[new Vector3(8f, 1f, 16f)]);
+    }
+
+    [Fact]
+    public void A_mesh_reached_by_more_lights_than_it_takes_keeps_those_nearest_the_camera()
+    {
+        var world = SceneFixture.Load(w =>
+        {
+            Camera(w, Vector3.Zero);
+            Mesh(w, "Ceiling", new Vector3(0f, 3f, 30f)).Transform.LocalScale = new Vector3(4f, 0.1f, 60f);
+            for (int i = 0; i < 12; i++) Lamp(w, new Vector3(0f, 2.6f, 55f - i * 5f), range: 4f);
+        });
+
+        _collector.Collect(world, _frame);
+
+        var ceiling = Assert.Single(_frame.Opaque);
+        Assert.Equal(MeshLights.Max, ceiling.Lights.Count);
+        Assert.Equal(Enumerable.Range(0, MeshLights.Max).Select(i => 0f + i * 5f),
+            Enumerable.Range(0, MeshLights.Max).Select(i => _frame.Lights[ceiling.Lights[i]].Position.Z));
+    }
+
+    [Fact]
+    public void A_light_whose_reach_lies_wholly_out_of_view_is_left_out()
+    {
+        var world = SceneFixture.Load(w =>
+        {
+            Camera(w, Vector3.Zero);
+            Lamp(w, new Vector3(0f, 3f, -20f), range: 10f);
+            Lamp(w, new Vector3(0f, 3f, -6f), range: 10f);
+        });
+
+        _collector.Collect(world, _frame);
+
+        Assert.Equal([-6f], _frame.Lights.Take(_frame.LightCount).Select(l => l.Position.Z));
+    }
+
     [Fact]
     public void A_world_canvas_is_drawn_on_a_quad_covering_it_with_its_top_left_corner_at_the_texture_top_left()
     {

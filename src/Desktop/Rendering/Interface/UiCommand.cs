@@ -20,4 +20,14 @@ internal readonly record struct UiCommand(
     int TextStart = 0,
     int TextLength = 0,
     FontKey Font = default,
-    bool PreserveAspect = false);
+    bool PreserveAspect = false)
+{
+    /// <summary>Field by field: the generated equality would box raylib's colour, which has no typed Equals, twice per comparison.</summary>
+    public bool Equals(UiCommand other) =>
+        Kind == other.Kind && X == other.X && Y == other.Y && Width == other.Width && Height == other.Height &&
+        Color.R == other.Color.R && Color.G == other.Color.G && Color.B == other.Color.B && Color.A == other.Color.A &&
+        Shape == other.Shape && string.Equals(Text, other.Text, StringComparison.Ordinal) && TextStart == other.TextStart &&
+        TextLength == other.TextLength && Font == other.Font && PreserveAspect == other.PreserveAspect;
+
+    public override int GetHashCode() => HashCode.Combine(Kind, X, Y, Width, Height, Text, TextStart, Font);
+}

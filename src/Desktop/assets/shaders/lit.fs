@@ -1,6 +1,7 @@
 #version 330
 
 #define MAX_LIGHTS 16
+#define MAX_MESH_LIGHTS 8
 
 in vec3 fragPosition;
 in vec2 fragTexCoord;
@@ -9,10 +10,12 @@ in vec3 fragNormal;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 
-uniform int lightCount;
+// The frame's lights, and which of them reach this mesh.
 uniform vec3 lightPosition[MAX_LIGHTS];
 uniform vec3 lightColor[MAX_LIGHTS];
 uniform float lightRange[MAX_LIGHTS];
+uniform int lightCount;
+uniform int lightIndex[MAX_MESH_LIGHTS];
 uniform vec3 ambientSky;
 uniform vec3 ambientGround;
 uniform vec3 viewPosition;
@@ -25,8 +28,12 @@ out vec4 finalColor;
 void main()
 {
     vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
-    // Cut-out texels (around a number plate's text) must not write depth over what lies behind.
+#ifdef CUT_OUT
+    // Cut-out texels (around a number plate's text) must not write depth over what lies behind. Only
+    // the surfaces that have them use this variant: a shader that may discard loses the early depth
+    // test, and with it a software renderer shades every hidden pixel too.
     if (surface.a < 0.02) discard;
+#endif
 
     vec3 toEye = viewPosition - fragPosition;
     vec3 color = surface.rgb;
@@ -38,11 +45,12 @@ void main()
         vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
         for (int i = 0; i < lightCount; i++)
         {
-            vec3 toLight = lightPosition[i] - fragPosition;
+            int l = lightIndex[i];
+            vec3 toLight = lightPosition[l] - fragPosition;
             float distance = length(toLight);
-            float falloff = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
+            float falloff = clamp(1.0 - distance / lightRange[l], 0.0, 1.0);
             float diffuse = max(dot(n, toLight / max(distance, 0.0001)), 0.0);
-            light += lightColor[i] * diffuse * falloff * falloff;
+            light += lightColor[l] * diffuse * falloff * falloff;
         }
         color *= light;
     }

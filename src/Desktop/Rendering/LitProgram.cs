@@ -1,0 +1,70 @@
+using Raylib_cs;
+
+namespace VorpexTeacher.Desktop.Rendering;
+
+/// <summary>One compiled variant of the lit shader and where its uniforms live.</summary>
+internal sealed class LitProgram : IDisposable
+{
+    public LitProgram(string vertexSource, string fragmentSource)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        if (!Raylib.IsShaderValid(Shader))
+            throw new Hosting.WindowUnavailableException("The lighting shader did not compile (it needs OpenGL 3.3); raylib's warnings above say why.");
+        Mvp = Location("mvp");
+        Model = Location("matModel");
+        Normal = Location("matNormal");
+        Color = Location("colDiffuse");
+        Tiling = Location("tiling");
+        Unlit = Location("unlit");
+        LightCount = Location("lightCount");
+        LightIndex = Location("lightIndex");
+        LightPosition = Location("lightPosition");
+        LightColor = Location("lightColor");
+        LightRange = Location("lightRange");
+        AmbientSky = Location("ambientSky");
+        AmbientGround = Location("ambientGround");
+        ViewPosition = Location("viewPosition");
+        FogColor = Location("fogColor");
+        FogRange = Location("fogRange");
+    }
+
+    public Shader Shader { get; }
+
+    public uint Id => Shader.Id;
+
+    public int Mvp { get; }
+
+    public int Model { get; }
+
+    public int Normal { get; }
+
+    public int Color { get; }
+
+    public int Tiling { get; }
+
+    public int Unlit { get; }
+
+    public int LightCount { get; }
+
+    public int LightIndex { get; }
+
+    public int LightPosition { get; }
+
+    public int LightColor { get; }
+
+    public int LightRange { get; }
+
+    public int AmbientSky { get; }
+
+    public int AmbientGround { get; }
+
+    public int ViewPosition { get; }
+
+    public int FogColor { get; }
+
+    public int FogRange { get; }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+}

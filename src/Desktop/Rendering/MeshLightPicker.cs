@@ -1,0 +1,53 @@
+using System.Numerics;
+using VorpexTeacher.Engine.Rendering;
+
+namespace VorpexTeacher.Desktop.Rendering;
+
+/// <summary>
+/// Gives every mesh of a frame the lights that reach it: a light whose range ends short of the mesh
+/// adds nothing to any of its pixels, so the shader need not loop over it. How far a light is from a
+/// mesh is measured to the nearest point of the mesh's box, not its bounding sphere, so a long wall
+/// is not counted as reached by every lamp of the corridor. A mesh reached by more than
+/// <see cref="MeshLights.Max"/> keeps those nearest the camera, which light the part of it the player
+/// sees most of; the frame's lights are already in that order.
+/// </summary>
+internal static class MeshLightPicker
+{
+    public static void Pick(FrameDrawList frame)
+    {
+        Pick(frame, frame.Opaque);
+        Pick(frame, frame.Transparent);
+    }
+
+    /// <summary>How far <paramref name="point"/> (GPU space) lies from the box that holds the mesh; 0 inside it.</summary>
+    public static float DistanceToMesh(in MeshDraw draw, Vector3 point)
+    {
+        if (!Matrix4x4.Invert(draw.Model, out var toLocal)) return Vector3.Distance(point, draw.Center) - draw.Radius;
+        var local = Vector3.Transform(point, toLocal);
+        // The cylinder mesh stands on its base; every other unit shape is centred on its origin.
+        float bottom = draw.Shape == PrimitiveShape.Cylinder ? 0f : -0.5f;
+        var nearest = Vector3.Clamp(local, new Vector3(-0.5f, bottom, -0.5f), new Vector3(0.5f, bottom + 1f, 0.5f));
+        return Vector3.Distance(Vector3.Transform(nearest, draw.Model), point);
+    }
+
+    private static void Pick(FrameDrawList frame, List<MeshDraw> meshes)
+    {
+        for (int m = 0; m < meshes.Count; m++)
+        {
+            var draw = meshes[m];
+            var lights = new MeshLights();
+            if (!draw.Material.Unlit)
+            {
+                for (int i = 0; i < frame.LightCount && lights.Count < MeshLights.Max; i++)
+                {
+                    var light = frame.Lights[i];
+                    float reach = light.Range + draw.Radius;
+                    // The sphere first: most lights are far from most meshes.
+                    if (Vector3.DistanceSquared(light.Position, draw.Center) >= reach * reach) continue;
+                    if (DistanceToMesh(draw, light.Position) < light.Range) lights.Add(i);
+                }
+            }
+            meshes[m] = draw with { Lights = lights };
+        }
+    }
+}
