@@ -1,3 +1,4 @@
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Ads.Practice;
 using VorpexTeacher.Game.Platform;
@@ -105,7 +106,7 @@ public sealed class PracticeAdsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_bonus_round_given_up_earns_nothing_and_the_next_offer_comes_through_the_second_network(bool revive)
+    public void A_bonus_round_given_up_with_its_button_or_esc_earns_nothing_and_the_next_offer_comes_through_the_second_network(bool revive)
     {
         var help = HelpController.Instance!;
         Play.StepSeconds(1f);
@@ -116,7 +117,14 @@ public sealed class PracticeAdsTests : IDisposable
         Play.Step();
         _run.Answer(_run.Round.CurrentAnswer);
 
-        _run.Round.m_giveUp.Press();
+        // Given up with its button, or with Esc, which must not also pause the game behind it.
+        if (revive) _run.Round.m_giveUp.Press();
+        else
+        {
+            Play.Fingers.HoldKey(Key.Escape);
+            Play.Step();
+            Play.Fingers.ReleaseKey(Key.Escape);
+        }
         Play.Step();
 
         Assert.False(_run.Round.IsOpen);
