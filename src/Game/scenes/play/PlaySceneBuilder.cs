@@ -43,7 +43,7 @@ internal static class PlaySceneBuilder
         shade.GameObject.SetActive(false);
         var answerPanel = AnswerPanelBuilder.Build(world, answerCanvas, ui, level.Story);
         answerPanel.Panel.AddComponent<ShadeWhileShown>().m_shade = shade.GameObject;
-        RecordingHooks.Attach(ui, answerPanel.Panel, player);
+        var run = RecordingHooks.Attach(ui, answerPanel.Panel, player);
         var keys = hud.Canvas.AddComponent<KeyboardOkButton>();
         keys.m_okButton = hud.OkButton;
         keys.m_panel = answerPanel.Panel;
@@ -52,6 +52,8 @@ internal static class PlaySceneBuilder
         player.m_panelEndGame = PlayPanels.EndPanel(world, dialogs, ui);
         var win = level.Story ? PlayPanels.WinPanel(world, dialogs, ui) : null;
         if (win is not null) player.m_panelWinGame = win;
+        RecordingHooks.ShowResultsOn(world, player.m_panelEndGame, run);
+        if (win is not null) RecordingHooks.ShowResultsOn(world, win, run);
 
         var teacher = Pursuers.Teacher(world, level.TeacherStart, player.GameObject, level.Story);
         player.m_TeacherObject = teacher.GameObject;
