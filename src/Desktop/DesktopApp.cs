@@ -69,6 +69,7 @@ internal static class DesktopApp
         }
         using var signals = new TerminationSignals();
 
+        StartupWarmUp.Begin();
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
         DesktopServices.Register(world, settings, folders);

@@ -4,10 +4,11 @@ namespace VorpexTeacher.Desktop.Rendering;
 
 /// <summary>
 /// Textures by name, made on first use: a PNG of that name in the textures folder beside the
-/// executable, else one of the painted <see cref="ProceduralTextures"/>. An unknown name is reported
-/// once and drawn plain white, so a missing picture never stops a frame.
+/// executable, else one of the painted <see cref="ProceduralTextures"/> (from the cache when an earlier
+/// run painted it). An unknown name is reported once and drawn plain white, so a missing picture never
+/// stops a frame.
 /// </summary>
-internal sealed unsafe class TextureLibrary(string textureDirectory, Action<string> warn) : IDisposable
+internal sealed unsafe class TextureLibrary(string textureDirectory, PaintedTextureCache painted, Action<string> warn) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = [];
 
@@ -34,7 +35,7 @@ internal sealed unsafe class TextureLibrary(string textureDirectory, Action<stri
         {
             texture = Raylib.LoadTexture(file);
         }
-        else if (ProceduralTextures.Paint(name) is var (pixels, width, height))
+        else if (painted.Get(name) is var (pixels, width, height))
         {
             fixed (byte* data = pixels)
             {
