@@ -2,9 +2,11 @@ using System.Reflection;
 using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Options;
+using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes;
 
 namespace VorpexTeacher.Desktop;
@@ -50,6 +52,8 @@ internal static class DesktopApp
         Game.Settings.GameSettings settings;
         try
         {
+            if (options.DataDirectory is { } named && File.Exists(named))
+                throw new InvalidOperationException($"--data-dir {named} names a file, not a folder; give a folder (it is made when missing).");
             folders = options.DataDirectory is { } chosen ? UserDirectories.InFolder(chosen) : UserDirectories.ForCurrentUser(AppFolder);
             Directory.CreateDirectory(folders.Config);
             Directory.CreateDirectory(folders.Data);
@@ -60,6 +64,8 @@ internal static class DesktopApp
             Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
             return ExitUsage;
         }
+
+        if (options.ExportProgressPath is { } csv) return ExportProgress(folders, csv);
 
         using var locks = FolderLocks.TryTake(folders, out string? refusal);
         if (locks is null)
@@ -72,7 +78,9 @@ internal static class DesktopApp
         StartupWarmUp.Begin();
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
-        DesktopServices.Register(world, settings, folders);
+        // Disposed after the world's shutdown, so the run the quit ends is written before the file closes.
+        using var progress = new SqliteLearningRecord(ProgressFile(folders), world.Log);
+        DesktopServices.Register(world, settings, folders, progress);
         var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])
@@ -113,6 +121,25 @@ internal static class DesktopApp
     {
         if (options.Tour) return new Bot.BotTour(world, scenes, host.Simulated).BeforeFrame;
         return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
+    }
+
+    private static string ProgressFile(UserDirectories folders) => Path.Combine(folders.Data, ProgressDatabase.FileName);
+
+    private static int ExportProgress(UserDirectories folders, string file)
+    {
+        var log = new DebugLog { Sink = WriteLogLine };
+        using var progress = new SqliteLearningRecord(ProgressFile(folders), log);
+        try
+        {
+            int rows = AnswerCsv.Export(progress, file);
+            Console.WriteLine($"{rows} answers written to {file}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
+            return ExitFailure;
+        }
     }
 
     private static void WriteLogLine(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");

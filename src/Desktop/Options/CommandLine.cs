@@ -30,6 +30,8 @@ internal static class CommandLine
           --tour               let the bot open every screen once (the start menu, each mode,
                                its pause menu and mouse look) and quit; the exit status is 3
                                if an error was logged or a screen did not open
+          --export-progress FILE
+                               write every answer of the learning record to FILE as CSV and exit
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -94,6 +96,9 @@ internal static class CommandLine
                     break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, name, inlineValue, out var dir, out error)) options = options with { DataDirectory = dir };
+                    break;
+                case "--export-progress":
+                    if (TakeValue(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
                     break;
                 case "--ads":
                     if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))

@@ -47,10 +47,27 @@ public sealed class ReminderCenter : INotificationService
 
     public int SendNotification(ScheduledNotification notification, string channelId)
     {
-        int id = _book.NextId++;
+        int id = TakeId();
         _book.Reminders.RemoveAll(r => r.ChannelId == channelId && r.Notification.Title == notification.Title);
         _book.Reminders.Add(new ScheduledReminder(id, channelId, notification, FirstDue(notification, _clock.Now)));
         Save();
+        return id;
+    }
+
+    /// <summary>
+    /// The next id, which stays positive: after the last one (or from a saved book whose next id is
+    /// out of range) it starts again at the lowest id no standing reminder holds, never wrapping round
+    /// to negative ids nor handing out one still in use.
+    /// </summary>
+    private int TakeId()
+    {
+        int id = _book.NextId;
+        if (id < 1 || _book.Reminders.Exists(r => r.Id == id))
+        {
+            id = 1;
+            while (_book.Reminders.Exists(r => r.Id == id)) id++;
+        }
+        _book.NextId = id == int.MaxValue ? 1 : id + 1;
         return id;
     }
 

@@ -9,10 +9,9 @@ public sealed class KeyboardTests
 {
     [Theory]
     [InlineData(new[] { Key.W }, 0f, 1f)]
-    [InlineData(new[] { Key.Up }, 0f, 1f)]
+    [InlineData(new[] { Key.Up }, 0f, 0f)] // the arrows look rather than walk
     [InlineData(new[] { Key.S, Key.A }, -0.70710677f, -0.70710677f)] // a diagonal is full deflection, not more
-    [InlineData(new[] { Key.W, Key.Up }, 0f, 1f)] // a letter and its arrow together are one push
-    [InlineData(new[] { Key.D, Key.Right }, 1f, 0f)] // the side arrows turn rather than step
+    [InlineData(new[] { Key.D, Key.Right }, 1f, 0f)]
     [InlineData(new[] { Key.A, Key.D }, 0f, 0f)]
     public void Movement_keys_push_the_joystick(Key[] keys, float h, float v)
     {
@@ -94,7 +93,7 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void The_side_arrows_turn_the_view_at_a_steady_speed()
+    public void The_arrows_turn_and_tilt_the_view_at_a_steady_speed()
     {
         using var game = new GameTestWorld();
         var room = TestRoom.Load(game);
@@ -107,5 +106,11 @@ public sealed class KeyboardTests
 
         Assert.Equal(yaw + KeyboardMovement.TurnSpeed * 0.5f, room.Player.Transform.EulerAngles.Y, 0);
         Assert.Equal(Vector2.Zero, room.Hud.Joystick.ExternalInput);
+
+        game.Host.Fingers.HoldKey(Key.Down);
+        game.Host.StepSeconds(0.25f);
+        game.Host.Fingers.ReleaseKey(Key.Down);
+        game.Host.Step();
+        Assert.Equal(KeyboardMovement.TurnSpeed * 0.25f, room.Player.CameraMain.Transform.LocalEulerAngles.X, 0);
     }
 }
