@@ -63,6 +63,7 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
 
     public void EndRun(RunEntry run)
     {
+        // A history cleared during the run took its row with it; the ending brings the run back whole.
         StartRun(run);
         var id = run.Id.ToString();
         object ended = run.EndedUtc is { } end ? Utc(end) : DBNull.Value;
