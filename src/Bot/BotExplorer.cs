@@ -269,7 +269,7 @@ internal sealed class BotExplorer
             ? BotLook.Towards(player, _goal.Point)
             : (MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, WalkingPitch);
         var (yawError, pitchError) = BotLook.Error(player, yaw, pitch);
-        _hands.Drag(BotLook.Drag(player, yawError, pitchError));
+        _hands.Look(player, yawError, pitchError);
 
         WatchForStuck(remaining, dt);
     }
@@ -343,7 +343,7 @@ internal sealed class BotExplorer
             }
             else
             {
-                _hands.Drag(BotLook.Drag(player, yawError, pitchError));
+                _hands.Look(player, yawError, pitchError);
             }
         }
         else

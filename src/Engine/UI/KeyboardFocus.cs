@@ -52,7 +52,7 @@ public sealed class KeyboardFocus
 
     internal void Process(InputState input)
     {
-        if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began || input.TypedCharacters.Count > 0) Visible = false;
+        if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began || TypedText(input)) Visible = false;
         if (Current is not null && !IsCandidate(Current)) Current = null;
 
         if ((input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.B)) && TopmostReachable(static b => b.Cancels) is { } cancel)
@@ -98,6 +98,15 @@ public sealed class KeyboardFocus
         }
     }
 
+    /// <summary>Text typed this frame; the space the Space key types is a press, not text.</summary>
+    private static bool TypedText(InputState input)
+    {
+        var typed = input.TypedCharacters;
+        for (int i = 0; i < typed.Count; i++)
+            if (!char.IsWhiteSpace(typed[i])) return true;
+        return false;
+    }
+
     private static readonly (Key Key, GamepadButton Pad, Vector2 Direction)[] Arrows =
     [
         (Key.Up, GamepadButton.DPadUp, Vector2.UnitY), (Key.Down, GamepadButton.DPadDown, -Vector2.UnitY),
@@ -141,8 +150,8 @@ public sealed class KeyboardFocus
             var to = candidate.RectTransform.ScreenRect.Center - from;
             float along = Vector2.Dot(to, direction);
             if (along <= 1f) continue;
-            // Straight on counts for more than near but off to the side.
-            float score = along + 2f * MathF.Abs(to.X * direction.Y - to.Y * direction.X);
+            // The next row or column first, and within it the control most nearly straight on.
+            float score = along + 0.5f * MathF.Abs(to.X * direction.Y - to.Y * direction.X);
             if (score < bestScore)
             {
                 bestScore = score;

@@ -59,6 +59,8 @@ public sealed class KeyboardFocusTests
 
         Press(Key.LeftShift, Key.Tab);
         Assert.Same(_toggle, Focused);
+        // The Space key types a space as well; that is a press, not text that hides the focus.
+        _ui.Host.Fingers.Type(" ");
         Press(Key.Space);
         Assert.True(_toggle.IsOn);
         Press(Key.Tab);

@@ -37,7 +37,7 @@ public sealed class BookHighlights : Component
             var marker = new GameObject(World, "Highlight", book.Transform);
             marker.Transform.LocalPosition = new Vector3(0f, Hover, 0f);
             marker.Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
-            marker.Transform.LocalScale = new Vector3(0.12f);
+            marker.Transform.LocalScale = new Vector3(0.16f);
             var glow = marker.AddComponent<MeshRenderer>();
             glow.Shape = PrimitiveShape.Box;
             glow.Material = Glow;

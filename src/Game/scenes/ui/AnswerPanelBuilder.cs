@@ -27,7 +27,7 @@ public static class AnswerPanelBuilder
     public static readonly Vector2 ConfirmPosition = new(430f, -560f);
 
     /// <summary>Between the marks' centres: room for a right answer beside each.</summary>
-    private const float MarkSpacing = 220f;
+    private const float MarkSpacing = 240f;
     private const float MarksY = -195f;
 
     /// <summary>What the scene, the tests and the autoplay bot reach after the build.</summary>
@@ -86,7 +86,7 @@ public static class AnswerPanelBuilder
         var labels = new Text[3];
         for (int i = 0; i < 3; i++)
         {
-            var plate = UiKit.Panel(world, $"RightAnswer{i}", panel, UiKit.Top, new Vector2((i - 1) * MarkSpacing + 113f, MarksY - 18f), new Vector2(110f, 64f), UiKit.Right);
+            var plate = UiKit.Panel(world, $"RightAnswer{i}", panel, UiKit.Top, new Vector2((i - 1) * MarkSpacing + 118f, MarksY - 18f), new Vector2(110f, 64f), UiKit.Right);
             plate.RaycastTarget = false;
             labels[i] = UiKit.Label(world, "Text", plate.Transform, "", 44f, bold: true);
             labels[i].ShrinkToFit = true;

@@ -47,10 +47,11 @@ public static class HudBuilder
 
         // The goal sits beside the count, which stays the plain number the player record writes.
         float goalWidth = bookGoal > 0 ? 100f : 0f;
-        var counterPanel = UiKit.Panel(world, "BookCounter", root, UiKit.TopLeft, new Vector2(40f, -40f), new Vector2(300f + goalWidth, 110f));
+        float gap = bookGoal > 0 ? 12f : 0f;
+        var counterPanel = UiKit.Panel(world, "BookCounter", root, UiKit.TopLeft, new Vector2(40f, -40f), new Vector2(300f + gap + goalWidth, 110f));
         UiKit.PlacedLabel(world, "Caption", counterPanel.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(160f, 90f),
             "Books", 40f, alignment: TextAnchor.MiddleLeft);
-        var counter = UiKit.PlacedLabel(world, "Count", counterPanel.Transform, new Vector2(1f, 0.5f), new Vector2(-30f - goalWidth, 0f), new Vector2(110f, 90f),
+        var counter = UiKit.PlacedLabel(world, "Count", counterPanel.Transform, new Vector2(1f, 0.5f), new Vector2(-30f - gap - goalWidth, 0f), new Vector2(110f, 90f),
             "0", 60f, UiKit.Pencil, TextAnchor.MiddleRight, bold: true);
         if (bookGoal > 0)
             UiKit.PlacedLabel(world, "Goal", counterPanel.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(goalWidth, 90f),
