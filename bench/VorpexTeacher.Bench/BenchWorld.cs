@@ -15,17 +15,17 @@ namespace VorpexTeacher.Bench;
 /// </summary>
 internal static class BenchWorld
 {
-    public static World Create(string folder)
+    public static World Create(string folder) => Create(folder, out _);
+
+    public static World Create(string folder, out GameScenes scenes)
     {
         var world = new World();
         world.Services.Add(new GameSettings { Ads = new AdSettings { Mode = AdMode.Off } });
         world.Random = new SeededRandomSource(20250314);
         world.Clock = new FixedClock(new DateTime(2025, 3, 14, 15, 0, 0));
         world.Services.Add<INotificationService>(new ReminderCenter(new ReminderFile(Path.Combine(folder, "reminders.json")), world.Clock, world.Log));
-        RegisterScenes(world);
+        // Every scene the game has, registered as the desktop registers them.
+        scenes = GameScenes.Register(world);
         return world;
     }
-
-    /// <summary>Every scene the game has, registered as the desktop registers them.</summary>
-    private static void RegisterScenes(World world) => GameScenes.Register(world);
 }

@@ -3,14 +3,18 @@ using VorpexTeacher.Bench;
 // Benchmarks print figures; none of them pass or fail. Run in Release:
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- physics
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- scenes [N ...] [--frames N]
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- bot [--scene 1|2] [--frames N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- corridor [--rooms N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- startup --game PATH --bare PATH [--runs N]
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- progress [--answers N]
 var benchmarks = new Dictionary<string, Func<string[], int>>
 {
     ["physics"] = _ => PhysicsBenchmark.Run(),
     ["scenes"] = SceneBenchmark.Run,
+    ["bot"] = BotBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["corridor"] = CorridorBenchmark.Run,
+    ["progress"] = ProgressBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -64,7 +64,7 @@ internal sealed class BotEntry(BotHands hands, BotOptions options)
         _sinceEntered = 0f;
         _typeNext = _confirmNext = false;
         string field = pad.Field.Content;
-        if (options.AnswerKeys == BotAnswerKeys.Keyboard)
+        if (options.AnswerKeys == BotAnswerKeys.Keyboard || options.KeyboardOnly)
         {
             // Backspace clears the field, the digits go in the next frame, Enter confirms in the one after.
             if (field.Length > 0 && field != _intended) hands.Press(Key.Backspace);

@@ -20,7 +20,11 @@ internal sealed class BotExplorer
     private const float CornerReached = 0.3f;
     private const float ReplanSeconds = 2f;
     private const float StuckSeconds = 1.2f;
-    private const float MapRefreshSeconds = 6f;
+    /// <summary>
+    /// How often the map is compared with the level when nothing asked for it sooner. A door swinging for a
+    /// second changes the level every frame; the map follows it a couple of times, not at every frame.
+    /// </summary>
+    private const float MapCheckSeconds = 0.5f;
     private const float AvoidSeconds = 8f;
     private const float SettleSeconds = 0.25f;
     private const float AimPatienceSeconds = 2.5f;
@@ -53,7 +57,7 @@ internal sealed class BotExplorer
     private float _phaseTime;
     private float _stuckTime;
     private float _bestDistance;
-    private float _mapAge;
+    private float _sinceMapCheck;
     private bool _mapStale = true;
     private GameObject? _room;
     private int _stuckCount;
@@ -87,15 +91,18 @@ internal sealed class BotExplorer
         _mapStale = true;
     }
 
-    /// <summary>The map is out of date: doors may have moved, the corridor may have moved on.</summary>
+    /// <summary>The map may be out of date (doors may have moved, the corridor may have moved on): compare it with the level at the next update.</summary>
     public void MapChanged() => _mapStale = true;
+
+    /// <summary>How many times the map has been cut from the level.</summary>
+    public int MapBuilds => _map.Builds;
 
     public void Update(float dt)
     {
         var scene = _scene!;
         var player = scene.Player;
         var position = player.Transform.Position;
-        _mapAge += dt;
+        _sinceMapCheck += dt;
         _phaseTime += dt;
         if (player.m_nowRoom != _room)
         {
@@ -104,12 +111,11 @@ internal sealed class BotExplorer
             _mapStale = true;
             Drop();
         }
-        if (_mapStale || _mapAge > MapRefreshSeconds)
+        if (_mapStale || _sinceMapCheck >= MapCheckSeconds)
         {
-            _map.Rebuild(_world, position, endlessAlongZ: !player.m_isStoryBoard);
+            if (_map.Refresh(_world, position, endlessAlongZ: !player.m_isStoryBoard)) _path.Clear();
             _mapStale = false;
-            _mapAge = 0f;
-            _path.Clear();
+            _sinceMapCheck = 0f;
         }
 
         if (_goal is not null && !StillWanted(_goal, player)) Drop();
@@ -263,7 +269,7 @@ internal sealed class BotExplorer
             ? BotLook.Towards(player, _goal.Point)
             : (MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, WalkingPitch);
         var (yawError, pitchError) = BotLook.Error(player, yaw, pitch);
-        _hands.Drag(BotLook.Drag(player, yawError, pitchError));
+        _hands.Look(player, yawError, pitchError);
 
         WatchForStuck(remaining, dt);
     }
@@ -337,7 +343,7 @@ internal sealed class BotExplorer
             }
             else
             {
-                _hands.Drag(BotLook.Drag(player, yawError, pitchError));
+                _hands.Look(player, yawError, pitchError);
             }
         }
         else

@@ -9,7 +9,9 @@ namespace VorpexTeacher.Bot;
 /// The bot's hands on the screen and the keyboard: a thumb on the joystick, a finger dragging the view,
 /// taps one after another, and keys held for one frame. Everything goes through simulated fingers, so the
 /// game sees the bot exactly as it sees a player. Finger ids start at <see cref="BotOptions.FirstFingerId"/>,
-/// clear of the desktop's mouse (finger 0).
+/// clear of the desktop's mouse (finger 0). With <see cref="BotOptions.KeyboardOnly"/> the hands are on
+/// the keyboard alone: WASD push the stick, the arrow keys turn and tilt the view, a button is reached
+/// with Tab and pressed with Enter (the OK button of play, which keeps out of the focus, with E).
 /// </summary>
 internal sealed class BotHands
 {
@@ -24,6 +26,14 @@ internal sealed class BotHands
     private readonly Queue<Vector2> _taps = new();
     private readonly List<Key> _keysDown = [];
     private readonly float _tapGap;
+    private readonly bool _keyboard;
+    private readonly Queue<Selectable> _keyPresses = new();
+
+    /// <summary>Tabs sent towards the button at the head of <see cref="_keyPresses"/>; past a full round or two it is out of reach.</summary>
+    private int _tabs;
+
+    /// <summary>A key went down last frame: this one lets go, so the next press is a new one.</summary>
+    private bool _keyRest;
 
     private bool _stickDown;
     private bool _lookDown;
@@ -42,10 +52,11 @@ internal sealed class BotHands
         _tapIds = [options.FirstFingerId + 2, options.FirstFingerId + 3];
         _tapGap = options.TapGapSeconds;
         _sinceTap = _tapGap;
+        _keyboard = options.KeyboardOnly;
     }
 
     /// <summary>True while taps are waiting or a tapping finger is still down.</summary>
-    public bool Tapping => _taps.Count > 0 || _tapDown >= 0;
+    public bool Tapping => _taps.Count > 0 || _tapDown >= 0 || _keyPresses.Count > 0;
 
     /// <summary>Frames the look finger has been down; 0 while it is up.</summary>
     public int LookFrames { get; private set; }
@@ -83,14 +94,70 @@ internal sealed class BotHands
             _tapDown = id;
             TapCount++;
         }
+        if (_keyboard) PressNextByKeys();
     }
 
-    public void Tap(Vector2 screenPoint) => _taps.Enqueue(screenPoint);
+    /// <summary>Tab until the focus is on the next button asked for, then Enter; one key a frame, with a frame between.</summary>
+    private void PressNextByKeys()
+    {
+        if (_keyRest)
+        {
+            _keyRest = false;
+            return;
+        }
+        if (_keyPresses.Count == 0 || _sinceTap < _tapGap) return;
+        var target = _keyPresses.Peek();
+        var focus = _world.Ui.Focus;
+        if (target.IsDestroyed || !target.IsActiveAndEnabled || _tabs > 2 * focus.Candidates().Count + 2)
+        {
+            NextKeyPress();
+            return;
+        }
+        if (!target.Navigable)
+        {
+            Press(Key.E);
+            NextKeyPress();
+        }
+        else if (focus.Visible && focus.Current == target)
+        {
+            Press(Key.Enter);
+            NextKeyPress();
+        }
+        else
+        {
+            Press(Key.Tab);
+            _tabs++;
+        }
+        _keyRest = true;
+    }
 
-    /// <summary>Taps the middle of <paramref name="control"/>.</summary>
-    public void Tap(Selectable control) => Tap(control.RectTransform.ScreenRect.Center);
+    private void NextKeyPress()
+    {
+        _keyPresses.Dequeue();
+        _tabs = 0;
+        _sinceTap = 0f;
+        TapCount++;
+    }
 
-    public void CancelTaps() => _taps.Clear();
+    /// <summary>Taps a point of the screen; keyboard hands have no way to, and leave it.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        if (!_keyboard) _taps.Enqueue(screenPoint);
+    }
+
+    /// <summary>Taps the middle of <paramref name="control"/>, or reaches it with the keys.</summary>
+    public void Tap(Selectable control)
+    {
+        if (_keyboard) _keyPresses.Enqueue(control);
+        else Tap(control.RectTransform.ScreenRect.Center);
+    }
+
+    public void CancelTaps()
+    {
+        _taps.Clear();
+        _keyPresses.Clear();
+        _tabs = 0;
+    }
 
     /// <summary>Holds <paramref name="key"/> for this frame.</summary>
     public void Press(Key key)
@@ -110,6 +177,16 @@ internal sealed class BotHands
             return;
         }
         if (direction.LengthSquared() > 1f) direction = Vector2.Normalize(direction);
+        if (_keyboard)
+        {
+            // A key is all or nothing: a direction well off an axis holds both of its keys.
+            const float Lean = 0.38f;
+            if (direction.Y > Lean) Press(Key.W);
+            if (direction.Y < -Lean) Press(Key.S);
+            if (direction.X > Lean) Press(Key.D);
+            if (direction.X < -Lean) Press(Key.A);
+            return;
+        }
         var rect = stick.RectTransform;
         float scale = rect.Canvas?.ScaleFactor ?? 1f;
         var point = rect.ScreenRect.Center + direction * stick.HandleRange * scale;
@@ -129,6 +206,25 @@ internal sealed class BotHands
         if (!_stickDown) return;
         _fingers.Lift(_stickId);
         _stickDown = false;
+    }
+
+    /// <summary>
+    /// Turns the view towards a wanted turn and tilt, <paramref name="yawError"/> and <paramref name="pitchError"/>
+    /// degrees away (right and down positive): a drag, or the arrow keys held while the error is more than
+    /// half of what one frame of them turns, so the view settles within that half.
+    /// </summary>
+    public void Look(Game.Player.CharacterMovement player, float yawError, float pitchError)
+    {
+        if (!_keyboard)
+        {
+            Drag(BotLook.Drag(player, yawError, pitchError));
+            return;
+        }
+        float half = 0.5f * Game.Player.KeyboardMovement.TurnSpeed * MathF.Max(_world.Time.DeltaTime, 1f / 240f);
+        if (yawError > half) Press(Key.Right);
+        if (yawError < -half) Press(Key.Left);
+        if (pitchError > half) Press(Key.Down);
+        if (pitchError < -half) Press(Key.Up);
     }
 
     /// <summary>

@@ -21,54 +21,112 @@ internal sealed class BotNavigator
     private const float WindowBehind = 60f;
     private const float WindowAhead = 200f;
 
+    /// <summary>
+    /// How far the player may walk on from where the window was last placed (forward, and back) before it is
+    /// placed again: the corridor is walked forward, and the window reaches much further ahead than behind.
+    /// </summary>
+    private const float SlackAhead = 80f;
+    private const float SlackBehind = 20f;
+
     /// <summary>Spacing of the points tested along a path for a door across it.</summary>
     private const float SampleStep = 0.1f;
 
-    private readonly List<BoxCollider> _walls = [];
-    private readonly List<BoxCollider> _wallsAndDoors = [];
+    private readonly CutBoxes _walls = new();
+    private readonly CutBoxes _wallsAndDoors = new();
     private readonly List<BoxCollider> _doors = [];
     private readonly List<Vector3> _scratch = [];
+    private readonly Queue<int> _floodQueue = new();
     private WalkableGrid? _now;
     private WalkableGrid? _doorless;
     private GridPathfinder? _nowPaths;
     private GridPathfinder? _doorlessPaths;
     private bool[] _reachNow = [];
     private bool[] _reachDoorless = [];
+    private bool _endless;
+    private float _windowAnchor;
 
     /// <summary>The solid doors (classroom and exit) the map was cut with.</summary>
     public IReadOnlyList<BoxCollider> Doors => _doors;
 
+    /// <summary>How many times the map has been cut.</summary>
+    public int Builds { get; private set; }
+
     /// <summary>
-    /// Cuts both views from the running colliders; with <paramref name="endlessAlongZ"/> only the stretch
-    /// around <paramref name="player"/> counts, so the map stays the same size however far the corridor has run.
+    /// Cuts a view again when the boxes it was cut from changed (one came or went, or one moved or turned),
+    /// and not otherwise, since a cut of the corridor allocates megabytes: a door that swings changes only
+    /// the view with doors. With <paramref name="endlessAlongZ"/> only a stretch around
+    /// <paramref name="player"/> counts, so the map stays the same size however far the corridor has run;
+    /// the stretch moves on only once the player has walked a fair way from where it was placed.
+    /// True when the map was cut again.
     /// </summary>
-    public void Rebuild(World world, Vector3 player, bool endlessAlongZ)
+    public bool Refresh(World world, Vector3 player, bool endlessAlongZ)
     {
-        _walls.Clear();
-        _wallsAndDoors.Clear();
-        _doors.Clear();
+        bool moveWindow = endlessAlongZ != _endless || (endlessAlongZ && (player.Z > _windowAnchor + SlackAhead || player.Z < _windowAnchor - SlackBehind));
+        bool wallsChanged = true;
+        if (_now is not null && !moveWindow)
+        {
+            Sort(world, compare: true);
+            wallsChanged = _walls.Differs;
+            if (!_wallsAndDoors.Differs) return false;
+        }
+        _endless = endlessAlongZ;
+        if (moveWindow) _windowAnchor = player.Z;
+        Sort(world, compare: false);
+        _now = WalkableGrid.Build(_wallsAndDoors.Boxes, Settings);
+        _nowPaths = new GridPathfinder(_now);
+        _reachNow = new bool[_now.CellCount];
+        if (wallsChanged)
+        {
+            _doorless = WalkableGrid.Build(_walls.Boxes, Settings);
+            _doorlessPaths = new GridPathfinder(_doorless);
+            _reachDoorless = new bool[_doorless.CellCount];
+        }
+        Builds++;
+        Flood(player);
+        return true;
+    }
+
+    /// <summary>
+    /// Passes every box of the level that counts to the view it belongs in: walls to both, doors only to the
+    /// view as it is now. Compares them with what each view was cut from, or collects them afresh.
+    /// </summary>
+    private void Sort(World world, bool compare)
+    {
+        if (compare)
+        {
+            _walls.BeginComparing();
+            _wallsAndDoors.BeginComparing();
+        }
+        else
+        {
+            _walls.Clear();
+            _wallsAndDoors.Clear();
+            _doors.Clear();
+        }
         foreach (var collider in world.Physics.Colliders)
         {
             if (!NavigationSurface.IsWall(collider)) continue;
             var box = (BoxCollider)collider;
-            if (endlessAlongZ && !Near(box, player.Z)) continue;
+            if (_endless && !Near(box, _windowAnchor)) continue;
             bool door = box.GameObject.CompareTag(Tags.Door) || box.GameObject.CompareTag(Tags.DoorRoom);
-            if (door) _doors.Add(box);
-            if (door || box.GameObject.Layer == Layers.Walls) _wallsAndDoors.Add(box);
-            if (box.GameObject.Layer == Layers.Walls) _walls.Add(box);
+            bool wall = box.GameObject.Layer == Layers.Walls;
+            if (!compare && door) _doors.Add(box);
+            if (door || wall) Pass(_wallsAndDoors, box, compare);
+            if (wall) Pass(_walls, box, compare);
         }
-        _now = WalkableGrid.Build(_wallsAndDoors, Settings);
-        _doorless = WalkableGrid.Build(_walls, Settings);
-        _nowPaths = new GridPathfinder(_now);
-        _doorlessPaths = new GridPathfinder(_doorless);
-        Flood(player);
+    }
+
+    private static void Pass(CutBoxes view, BoxCollider box, bool compare)
+    {
+        if (compare) view.Compare(box);
+        else view.Add(box);
     }
 
     /// <summary>Works out, from <paramref name="player"/>, where the player can walk now and where once doors are opened.</summary>
     public void Flood(Vector3 player)
     {
-        _reachNow = Flood(_now!, player);
-        _reachDoorless = Flood(_doorless!, player);
+        Flood(_now!, _reachNow, player);
+        Flood(_doorless!, _reachDoorless, player);
     }
 
     /// <summary>True when a player standing at <paramref name="point"/> fits there and could walk there now.</summary>
@@ -187,13 +245,14 @@ internal sealed class BotNavigator
         return x >= 0f && z >= 0f && x < grid.Width && z < grid.Depth;
     }
 
-    /// <summary>Every cell joined to the player's by free cells (the nearest free cell when the player stands in a wall's margin).</summary>
-    private static bool[] Flood(WalkableGrid grid, Vector3 from)
+    /// <summary>Marks in <paramref name="reach"/> every cell joined to the player's by free cells (the nearest free cell when the player stands in a wall's margin).</summary>
+    private void Flood(WalkableGrid grid, bool[] reach, Vector3 from)
     {
-        var reach = new bool[grid.CellCount];
+        Array.Clear(reach);
         var (sx, sz) = grid.CellOf(from);
-        if (!grid.IsWalkable(sx, sz) && !NearestFree(grid, ref sx, ref sz)) return reach;
-        var queue = new Queue<int>();
+        if (!grid.IsWalkable(sx, sz) && !NearestFree(grid, ref sx, ref sz)) return;
+        var queue = _floodQueue;
+        queue.Clear();
         reach[sz * grid.Width + sx] = true;
         queue.Enqueue(sz * grid.Width + sx);
         while (queue.Count > 0)
@@ -210,7 +269,6 @@ internal sealed class BotNavigator
                 queue.Enqueue(next);
             }
         }
-        return reach;
     }
 
     private static bool NearestFree(WalkableGrid grid, ref int x, ref int z)

@@ -14,6 +14,12 @@ public sealed record BotOptions
     /// <summary>How answers are entered: taps on the on-screen pad, or typed on the keyboard.</summary>
     public BotAnswerKeys AnswerKeys { get; init; } = BotAnswerKeys.Pad;
 
+    /// <summary>
+    /// Plays with the keyboard alone, as a player without a mouse or a touch screen: WASD for the stick,
+    /// the arrow keys to look, E for the OK button, Tab and Enter for every other button, answers typed.
+    /// </summary>
+    public bool KeyboardOnly { get; init; }
+
     /// <summary>When the teacher catches it: take the revive (a video or a bonus round) when one is offered (else go home), or always go home.</summary>
     public bool Revive { get; init; } = true;
 

@@ -76,6 +76,9 @@ public sealed class PlayerBot
 
     public int InterstitialsClosed => _ads.InterstitialsClosed;
 
+    /// <summary>Times the bot cut its map of a play scene (at each load, then only when the level changed).</summary>
+    public int MapBuilds => _explorer.MapBuilds;
+
     /// <summary>Bonus rounds the bot found on the screen, and those it gave up.</summary>
     public int BonusRoundsSeen => _bonusRound.Seen;
 

@@ -1,9 +1,12 @@
+using System.Reflection;
 using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Options;
+using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes;
 
 namespace VorpexTeacher.Desktop;
@@ -20,6 +23,10 @@ internal static class DesktopApp
     /// <summary>The game's folder inside the user's configuration and data folders.</summary>
     public const string AppFolder = "vorpex-teacher";
 
+    /// <summary>The version the build was given (Directory.Build.props), as the executable carries it.</summary>
+    public static string Version =>
+        typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
     public static int Run(string[] args)
     {
         var parsed = CommandLine.Parse(args);
@@ -35,11 +42,18 @@ internal static class DesktopApp
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{Game.GameInfo.Title} {Version}");
+            return 0;
+        }
 
         UserDirectories folders;
         Game.Settings.GameSettings settings;
         try
         {
+            if (options.DataDirectory is { } named && File.Exists(named))
+                throw new InvalidOperationException($"--data-dir {named} names a file, not a folder; give a folder (it is made when missing).");
             folders = options.DataDirectory is { } chosen ? UserDirectories.InFolder(chosen) : UserDirectories.ForCurrentUser(AppFolder);
             Directory.CreateDirectory(folders.Config);
             Directory.CreateDirectory(folders.Data);
@@ -51,9 +65,22 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
+        if (options.ExportProgressPath is { } csv) return ExportProgress(folders, csv);
+
+        using var locks = FolderLocks.TryTake(folders, out string? refusal);
+        if (locks is null)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {refusal}");
+            return ExitFailure;
+        }
+        using var signals = new TerminationSignals();
+
+        StartupWarmUp.Begin();
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
-        DesktopServices.Register(world, settings, folders);
+        // Disposed after the world's shutdown, so the run the quit ends is written before the file closes.
+        using var progress = new SqliteLearningRecord(ProgressFile(folders), world.Log);
+        DesktopServices.Register(world, settings, folders, progress);
         var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])
@@ -68,7 +95,7 @@ internal static class DesktopApp
         {
             // A benchmark measures the window it is given and leaves the player's remembered one alone.
             string? windowState = options.Bench ? null : Path.Combine(folders.Config, WindowState.FileName);
-            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa);
+            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa) { Signals = signals };
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
             else host.Run(options.Frames, options.ScreenshotPath, Driver(options, world, scenes, host));
@@ -82,6 +109,10 @@ internal static class DesktopApp
         int errors = world.Log.ErrorCount;
         if (errors > 0 && !options.Log)
             Console.Error.WriteLine($"VorpexTeacher: {errors} errors were logged and played through; run with --log to see them.");
+        // Changes the game could not keep are a failure, said where a script or a terminal sees it.
+        var unsaved = world.Services.Get<SaveProblems>().Current;
+        foreach (var problem in unsaved) Console.Error.WriteLine($"VorpexTeacher: {problem}; changes to it are lost.");
+        if (unsaved.Count > 0) return ExitFailure;
         return errors > 0 && options.IsScripted ? ExitErrorsLogged : 0;
     }
 
@@ -90,6 +121,25 @@ internal static class DesktopApp
     {
         if (options.Tour) return new Bot.BotTour(world, scenes, host.Simulated).BeforeFrame;
         return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
+    }
+
+    private static string ProgressFile(UserDirectories folders) => Path.Combine(folders.Data, ProgressDatabase.FileName);
+
+    private static int ExportProgress(UserDirectories folders, string file)
+    {
+        var log = new DebugLog { Sink = WriteLogLine };
+        using var progress = new SqliteLearningRecord(ProgressFile(folders), log);
+        try
+        {
+            int rows = AnswerCsv.Export(progress, file);
+            Console.WriteLine($"{rows} answers written to {file}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
+            return ExitFailure;
+        }
     }
 
     private static void WriteLogLine(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");

@@ -22,20 +22,20 @@ public sealed class SoakRun
 {
     public const float FrameSeconds = 0.02f;
 
-    /// <summary>The chance of a return to the menu in a frame of play between books: about one every minute and a half of such play.</summary>
-    private const int FramesPerSceneChange = (int)(90f / FrameSeconds);
+    /// <summary>Play between books before the run walks away to the menu, in game seconds.</summary>
+    private const float PlayBeforeMenuVisit = 60f;
 
     private readonly HeadlessHost _host;
     private readonly PlayerBot _bot;
     private readonly RandomInputs _noise;
     private readonly SoakLedger _ledger;
-    private readonly IRandomSource _chance;
     private readonly List<string> _errors = [];
     private readonly string _mode;
     private readonly int _modeIndex;
     private readonly AdNetworkStage? _ads;
     private readonly string? _preferenceFile;
     private int _sceneChanges;
+    private float _playedSinceMenu;
     private long _frames;
 
     /// <param name="preferenceFile">Where to keep the preferences as the desktop does, in a file written as play goes; null keeps them in memory.</param>
@@ -59,7 +59,6 @@ public sealed class SoakRun
         AdNetworkRegistration.Register(World, settings.Ads);
         var scenes = GameScenes.Register(World);
         _host = new HeadlessHost(World, FrameSeconds);
-        _chance = new SeededRandomSource(seed + 1);
         _bot = new PlayerBot(World, scenes, _host.Fingers, new BotOptions
         {
             Modes = [mode],
@@ -111,20 +110,22 @@ public sealed class SoakRun
 
     /// <summary>
     /// Back to the menu now and then, between books, as a player walks away from a run; the run asks for the
-    /// load itself, since play offers a way home only on the end and win panels. Half of those visits change
-    /// settings before the bot plays on.
+    /// load itself, since play offers a way home only on the end and win panels. Every other visit, the first
+    /// among them, changes settings before the bot plays on. A minute of such play apart, so even a short run
+    /// sees the menu and the settings again.
     /// </summary>
     private void MaybeLeaveForTheMenu()
     {
         if (_bot.Playing is not { } scene || scene.AnswerPanel.Panel.ActiveSelf || World.Scenes.PendingLoad is not null) return;
         // A stray tap on the menu can start the other mode; this run is about its own, so it goes back.
         bool otherMode = World.Scenes.ActiveScene.BuildIndex != _modeIndex;
-        if (!otherMode && _chance.Range(0, FramesPerSceneChange) != 0) return;
+        if (!otherMode && (_playedSinceMenu += FrameSeconds) < PlayBeforeMenuVisit) return;
         // Nothing in the game can be pressed while a full-screen ad covers it.
         if (_ads is { IsShowingFullScreen: true }) return;
         World.Scenes.LoadScene(StartMenuScene.Index);
         _sceneChanges++;
-        if (_chance.Range(0, 2) == 0) _bot.ChangeSettingsOnTheMenu();
+        _playedSinceMenu = 0f;
+        if (_sceneChanges % 2 == 1) _bot.ChangeSettingsOnTheMenu();
     }
 
     /// <summary>

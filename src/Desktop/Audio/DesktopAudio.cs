@@ -11,7 +11,6 @@ namespace VorpexTeacher.Desktop.Audio;
 internal sealed unsafe class DesktopAudio : IDisposable
 {
     private const int VoicesPerClip = 4;
-    private const string FallbackClip = "button";
 
     private readonly AudioSystem _audio;
     private readonly Action<string> _warn;
@@ -61,8 +60,8 @@ internal sealed unsafe class DesktopAudio : IDisposable
     {
         if (!_clips.TryGetValue(name, out var voices))
         {
-            if (_unknownReported.Add(name)) _warn($"No sound named '{name}': playing the button blip instead.");
-            voices = _clips[FallbackClip];
+            if (_unknownReported.Add(name)) _warn($"No sound named '{name}': it plays nothing.");
+            return;
         }
         var sound = voices.Next();
         Raylib.SetSoundVolume(sound, volume);

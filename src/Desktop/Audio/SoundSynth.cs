@@ -13,16 +13,12 @@ internal static class SoundSynth
     {
         ["answer_right"] = () => Notes(0.55f, Timbre.Bell, (659.25f, 0.09f), (987.77f, 0.22f)),
         ["answer_wrong"] = () => Notes(0.45f, Timbre.Buzz, (233.08f, 0.12f), (174.61f, 0.30f)),
-        ["button"] = () => Notes(0.40f, Timbre.Bell, (880f, 0.05f)),
-        ["clock_tick"] = () => Notes(0.50f, Timbre.Tick, (1760f, 0.03f)),
-        ["reward"] = () => Notes(0.50f, Timbre.Bell, (523.25f, 0.08f), (659.25f, 0.08f), (783.99f, 0.08f), (1046.5f, 0.35f)),
     };
 
     private enum Timbre
     {
         Bell,
         Buzz,
-        Tick,
     }
 
     private static short[] Notes(float loudness, Timbre timbre, params (float Frequency, float Seconds)[] notes)
@@ -41,12 +37,11 @@ internal static class SoundSynth
                 float wave = timbre switch
                 {
                     Timbre.Bell => MathF.Sin(phase) + 0.3f * MathF.Sin(2f * phase) + 0.1f * MathF.Sin(3f * phase),
-                    Timbre.Buzz => MathF.Sin(phase) + 0.33f * MathF.Sin(3f * phase) + 0.2f * MathF.Sin(5f * phase),
-                    _ => MathF.Sin(phase) * (1f - t / seconds) + 0.4f * MathF.Sin(phase * 2.7f),
+                    _ => MathF.Sin(phase) + 0.33f * MathF.Sin(3f * phase) + 0.2f * MathF.Sin(5f * phase),
                 };
                 // A 4 ms attack avoids clicks; the decay lets each note ring into the next.
                 float attack = MathF.Min(1f, t / 0.004f);
-                float decay = MathF.Exp(-t * (timbre == Timbre.Tick ? 90f : 9f));
+                float decay = MathF.Exp(-t * 9f);
                 float release = MathF.Min(1f, (length - i) / (0.004f * SampleRate));
                 samples[offset + i] = (short)(Math.Clamp(wave / 1.4f * attack * decay * release * loudness, -1f, 1f) * short.MaxValue);
             }

@@ -20,7 +20,7 @@ internal sealed class DesktopHost : IDisposable
     public const int MinWidth = 320;
     public const int MinHeight = 180;
 
-    private const string NoWindow = "No window could be opened: the game needs a desktop session (X11 or Wayland) with OpenGL 3.3.";
+    private const string NoWindow = "No window could be opened: the game needs an X11 desktop session (or XWayland under Wayland, which sets DISPLAY) with OpenGL 3.3.";
 
     private readonly World _world;
     private readonly RaylibInput _input = new();
@@ -35,9 +35,9 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, string? windowStatePath, bool? msaa)
     {
         _world = world;
-        // Raylib crashes rather than reports when it finds no display server, so look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // Raylib's windowing speaks X11 only, and crashes rather than reports when it finds no X display, so
+        // look first. A Wayland session without XWayland has WAYLAND_DISPLAY but no DISPLAY: no window either.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException(NoWindow);
         Raylib.SetTraceLogLevel(logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning);
         OpenWindow(vsync, msaa == true);
@@ -52,13 +52,14 @@ internal sealed class DesktopHost : IDisposable
         // Esc belongs to the game (it closes dialogs); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        _windowStatePath = windowStatePath;
-        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log);
+        bool leaveAlone = false;
+        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log, out leaveAlone);
+        _windowStatePath = leaveAlone ? null : windowStatePath;
         if (remembered is not null) Place(remembered);
         if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        Renderer = new Renderer(assets, world.Log.LogWarning);
+        Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning);
         Audio = new DesktopAudio(world.Audio, world.Log.LogWarning);
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
@@ -80,7 +81,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Extra fingers and keys for a bot driving the window.</summary>
     public Engine.Input.SimulatedFingers Simulated => _input.Simulated;
 
-    public bool ShouldClose => Raylib.WindowShouldClose() || _world.QuitRequested;
+    /// <summary>Signals that end the game as closing the window does; none when nobody listens for them.</summary>
+    public TerminationSignals? Signals { get; init; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose() || _world.QuitRequested || Signals is { Requested: true };
 
     /// <summary>
     /// Runs until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run; the last

@@ -23,22 +23,24 @@ internal sealed record WindowState(int X, int Y, int Width, int Height, bool Ful
 
     private static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false, MaxDepth = 2 };
 
+    /// <summary>The largest file read: the state is a line of JSON, so a file of a megabyte is not one the game wrote.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>The state in <paramref name="path"/>; null when there is none, or when it does not read (then it is moved aside and <paramref name="log"/> says where).</summary>
-    public static WindowState? Load(string path, DebugLog log)
+    public static WindowState? Load(string path, DebugLog log) => Load(path, log, out _);
+
+    /// <param name="leaveAlone">True when a file is there that cannot be read at all (no permission, not a regular file, too large): it must not be saved over.</param>
+    public static WindowState? Load(string path, DebugLog log, out bool leaveAlone)
     {
-        byte[] content;
-        try
+        leaveAlone = false;
+        switch (StoredFile.Read(path, MaxFileBytes, out byte[] content, out string? readProblem))
         {
-            content = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.LogWarning($"The window's size and place could not be read from {path}: {e.Message}");
-            return null;
+            case StoredFileState.Missing:
+                return null;
+            case StoredFileState.Unreadable:
+                leaveAlone = true;
+                log.LogWarning($"The window's size and place could not be read from {path} ({readProblem}); the file is left as it is and not saved over.");
+                return null;
         }
         if (TryRead(content) is { } state) return state;
         string? kept = AtomicFile.MoveAside(path, out string? problem);

@@ -5,7 +5,7 @@ using VorpexTeacher.Engine.Input;
 namespace VorpexTeacher.Desktop.Input;
 
 /// <summary>
-/// The window's input: the mouse as finger 0, the keyboard's keys, and typed characters. Fingers, keys
+/// The window's input: the mouse as finger 0, the keyboard's keys, typed characters and the first gamepad. Fingers, keys
 /// and typing from <see cref="Simulated"/> are added after the hardware's, so a bot can play in the real
 /// window (it should use finger ids other than the mouse's 0).
 /// <para>
@@ -72,6 +72,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue && !char.IsSurrogate((char)c)) input.AddTypedCharacter((char)c);
+        GamepadMap.Poll(input);
 
         Simulated.AppendTo(input);
     }

@@ -10,6 +10,7 @@ internal static class CommandLine
         Usage: VorpexTeacher [options]
 
           --help               show this text and exit
+          --version            print the game's version and exit
           --scene N            start in scene N: 0 the start menu, 1 story, 2 challenge;
                                1 and 2 open through the start menu, as its buttons open them
           --frames N           quit after N frames; the exit status is then 3 if an error or
@@ -29,6 +30,8 @@ internal static class CommandLine
           --tour               let the bot open every screen once (the start menu, each mode,
                                its pause menu and mouse look) and quit; the exit status is 3
                                if an error was logged or a screen did not open
+          --export-progress FILE
+                               write every answer of the learning record to FILE as CSV and exit
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -51,6 +54,9 @@ internal static class CommandLine
             {
                 case "--help" or "-h":
                     if (IsFlag(name, inlineValue, out error)) options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { ShowVersion = true };
                     break;
                 case "--fullscreen":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Fullscreen = true };
@@ -90,6 +96,9 @@ internal static class CommandLine
                     break;
                 case "--data-dir":
                     if (TakeValue(args, ref i, name, inlineValue, out var dir, out error)) options = options with { DataDirectory = dir };
+                    break;
+                case "--export-progress":
+                    if (TakeValue(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
                     break;
                 case "--ads":
                     if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))

@@ -7,6 +7,8 @@ internal sealed record LaunchOptions
 {
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>The build index of the first scene; null starts the default one.</summary>
     public int? Scene { get; init; }
 
@@ -30,6 +32,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The scenes to measure in turn; null measures the scene the game starts in.</summary>
     public IReadOnlyList<int>? BenchScenes { get; init; }
+
+    /// <summary>Write the learning record to this CSV file and exit, without opening the window.</summary>
+    public string? ExportProgressPath { get; init; }
 
     /// <summary>The player bot plays the window.</summary>
     public bool Autoplay { get; init; }

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Options;
@@ -8,7 +11,7 @@ namespace VorpexTeacher.Desktop.Options;
 /// The optional settings.json in the data folder. Its members replace the defaults one by one (a file
 /// that names only "ads": {"mode": "off"} changes nothing else). Names are matched without regard to
 /// case; a member the game does not know is an error, so a misspelt setting is not silently ignored,
-/// and so are a member named twice and a value the game cannot run with (a null section, a timeout of no length).
+/// and so are a member named twice and a value the game cannot run with (a null section or document, a timeout of no length, a body cap beyond the ceiling).
 /// </summary>
 internal static class SettingsFile
 {
@@ -17,37 +20,60 @@ internal static class SettingsFile
     /// <summary>A day: far beyond any fetch worth waiting for, and well within what a timer can count.</summary>
     public const float MaxTimeoutSeconds = 86_400f;
 
-    private static readonly JsonSerializerOptions Json = new()
+    /// <summary>A hand-written settings file is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The largest answer the remote configuration may be: its record is a few kilobytes, and every byte allowed is held in memory.</summary>
+    public const int MaxBodyBytesCeiling = 1024 * 1024;
+
+    private static readonly JsonSerializerOptions Json = new(SettingsFileJsonContext.Default.Options)
     {
-        PropertyNameCaseInsensitive = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        AllowDuplicateProperties = false,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
+
+    private static readonly JsonDocumentOptions FileReading = new()
+    {
+        AllowDuplicateProperties = false,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static JsonTypeInfo<GameSettings> Contract => (JsonTypeInfo<GameSettings>)Json.GetTypeInfo(typeof(GameSettings));
 
     /// <summary>The defaults overlaid by the file in <paramref name="dataDirectory"/>; the defaults alone when there is no file.</summary>
     public static GameSettings Load(string dataDirectory)
     {
         string path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return new GameSettings();
+        switch (StoredFile.Read(path, MaxFileBytes, out byte[] content, out string? readProblem))
+        {
+            case StoredFileState.Missing:
+                return new GameSettings();
+            case StoredFileState.Unreadable:
+                throw new SettingsFileException($"{path} could not be read: {readProblem}.", null);
+        }
         GameSettings settings;
         try
         {
             // Read as bytes, so text that is not UTF-8 is refused rather than patched over.
-            settings = JsonSerializer.Deserialize<GameSettings>(File.ReadAllBytes(path), Json) ?? new GameSettings();
+            settings = Overlaid(JsonNode.Parse(content, documentOptions: FileReading))
+                ?? throw new SettingsFileException($"{path} is not a valid settings file: it holds null, not settings.", null);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             throw new SettingsFileException($"{path} is not a valid settings file: {e.Message}", e);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new SettingsFileException($"{path} could not be read: {e.Message}", e);
-        }
         if (Problem(settings) is { } problem) throw new SettingsFileException($"{path} is not a valid settings file: {problem}.", null);
         return settings;
+    }
+
+    /// <summary>The file's members laid over the defaults (see <see cref="JsonOverlay"/>); null for a file that holds null.</summary>
+    private static GameSettings? Overlaid(JsonNode? file)
+    {
+        if (file is null) return null;
+        if (file is not JsonObject members) throw new JsonException($"the file holds {file.GetValueKind()}, not an object");
+        var defaults = JsonSerializer.SerializeToNode(new GameSettings(), Contract)!.AsObject();
+        JsonOverlay.Lay(members, defaults);
+        return defaults.Deserialize(Contract);
     }
 
     /// <summary>The first setting the game could not run with (a section or a text set to null, a limit out of range), or null.</summary>
@@ -63,7 +89,7 @@ internal static class SettingsFile
         if (texts.Contains(null)) return "an identifier or address is null";
         if (!float.IsFinite(ads.LoadDelaySeconds) || ads.LoadDelaySeconds < 0f) return "\"ads.loadDelaySeconds\" is not 0 or more";
         if (!(remote.TimeoutSeconds > 0f && remote.TimeoutSeconds <= MaxTimeoutSeconds)) return $"\"remoteConfig.timeoutSeconds\" is not more than 0 and at most {MaxTimeoutSeconds}";
-        if (remote.MaxBodyBytes < 1) return "\"remoteConfig.maxBodyBytes\" is not 1 or more";
+        if (remote.MaxBodyBytes is < 1 or > MaxBodyBytesCeiling) return $"\"remoteConfig.maxBodyBytes\" is not from 1 to {MaxBodyBytesCeiling}";
         return null;
     }
 }

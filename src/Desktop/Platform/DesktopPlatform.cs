@@ -1,4 +1,5 @@
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Reminders;
 using VorpexTeacher.Game.Settings;
@@ -13,11 +14,11 @@ public static class DesktopPlatform
 {
     public const string RemindersFileName = "reminders.json";
 
-    /// <summary>Registers the services; <paramref name="dataFolder"/> is where the game keeps its files.</summary>
-    public static void Register(World world, GameSettings settings, string dataFolder)
+    /// <summary>Registers the services; <paramref name="dataFolder"/> is where the game keeps its files, and a failing save is reported to <paramref name="saveProblems"/>.</summary>
+    public static void Register(World world, GameSettings settings, string dataFolder, SaveProblems saveProblems)
     {
         world.Services.Add<IUrlOpener>(new XdgUrlOpener(settings.Store, world.Log));
         world.Services.Add<ISystemNotifier>(new NotifySendNotifier());
-        world.Services.Add<INotificationService>(new ReminderCenter(new ReminderFile(Path.Combine(dataFolder, RemindersFileName)), world.Clock, world.Log));
+        world.Services.Add<INotificationService>(new ReminderCenter(new ReminderFile(Path.Combine(dataFolder, RemindersFileName), saveProblems), world.Clock, world.Log));
     }
 }

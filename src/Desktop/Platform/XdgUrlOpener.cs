@@ -18,9 +18,9 @@ public sealed class XdgUrlOpener(StoreSettings store, DebugLog log) : IUrlOpener
 
     public void OpenURL(string url)
     {
-        if (BrowserLink.ToBrowserAddress(url, store) is not { } address)
+        if (BrowserLink.ToBrowserAddress(url, store, out string judged) is not { } address)
         {
-            log.LogWarning($"Not a link the game opens: {url}");
+            log.LogWarning(judged == url ? $"Not a link the game opens: {url}" : $"Not a link the game opens: {judged} (for {url})");
             return;
         }
         if (_handler is null)

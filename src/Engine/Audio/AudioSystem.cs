@@ -2,12 +2,11 @@ namespace VorpexTeacher.Engine.Audio;
 
 /// <summary>
 /// The global volume and the sounds asked for. The world does not mix anything itself: a backend (the
-/// desktop's) drains <see cref="TakePlayed"/> each frame and plays them; headless, tests read the list.
+/// desktop's) drains <see cref="TakePlayed"/> each frame and plays them; headless, tests take them the same way.
 /// </summary>
 public sealed class AudioSystem
 {
     private readonly List<PlayedSound> _queued = [];
-    private readonly List<AudioClip> _history = [];
 
     /// <summary>The global volume in [0, 1]; 0 silences the game.</summary>
     public float Volume
@@ -16,15 +15,10 @@ public sealed class AudioSystem
         set => field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     } = 1f;
 
-    /// <summary>The last sounds played, oldest first (kept for tests; capped).</summary>
-    public IReadOnlyList<AudioClip> History => _history;
-
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
         _queued.Add(new PlayedSound(clip, Math.Clamp(volumeScale, 0f, 1f)));
-        if (_history.Count == 256) _history.RemoveAt(0);
-        _history.Add(clip);
     }
 
     /// <summary>Hands the backend the sounds asked for since the last call.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using VorpexTeacher.Engine.Audio;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Diagnostics;
@@ -30,9 +31,15 @@ namespace VorpexTeacher.Engine.Core;
 /// </list>
 /// Delayed calls keep running while the object is inactive and end only when it is destroyed; stepwise
 /// tasks stop when the object is deactivated.
+/// Every component type keeps its methods through trimming, since <see cref="Invoke"/> finds them by name.
 /// </summary>
+[DynamicallyAccessedMembers(NamedMethods)]
 public abstract class Component
 {
+    /// <summary>What a trimmed build must keep of every component type for calls by name.</summary>
+    internal const DynamicallyAccessedMemberTypes NamedMethods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethodsWithInherited;
+
     private bool _enabled = true;
 
     public GameObject GameObject { get; private set; } = null!;

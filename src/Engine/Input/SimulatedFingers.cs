@@ -13,6 +13,10 @@ public sealed class SimulatedFingers : IInputSource
     private readonly HashSet<Key> _keysHeld = [];
     private readonly HashSet<Key> _keysReleased = [];
     private readonly Queue<char> _typed = new();
+    private readonly HashSet<GamepadButton> _buttonsHeld = [];
+    private readonly HashSet<GamepadButton> _buttonsReleased = [];
+    private Vector2 _leftStick;
+    private Vector2 _rightStick;
     private readonly Touch[] _scratch = new Touch[10];
     private Vector2 _capturedDelta;
     private bool _capturedClick;
@@ -40,6 +44,24 @@ public sealed class SimulatedFingers : IInputSource
     public void ReleaseKey(Key key)
     {
         if (_keysHeld.Remove(key)) _keysReleased.Add(key);
+    }
+
+    public void HoldButton(GamepadButton button)
+    {
+        _buttonsHeld.Add(button);
+        _buttonsReleased.Remove(button);
+    }
+
+    public void ReleaseButton(GamepadButton button)
+    {
+        if (_buttonsHeld.Remove(button)) _buttonsReleased.Add(button);
+    }
+
+    /// <summary>Holds the gamepad's sticks where given (each axis -1 to 1) until moved again; zero lets go.</summary>
+    public void SetSticks(Vector2 left, Vector2 right)
+    {
+        _leftStick = left;
+        _rightStick = right;
     }
 
     public void Type(string text)
@@ -89,6 +111,11 @@ public sealed class SimulatedFingers : IInputSource
         _keysReleased.Clear();
         foreach (var key in _keysHeld) input.SetKey(key, true);
         while (_typed.Count > 0) input.AddTypedCharacter(_typed.Dequeue());
+        foreach (var button in _buttonsReleased) input.SetButton(button, false);
+        _buttonsReleased.Clear();
+        foreach (var button in _buttonsHeld) input.SetButton(button, true);
+        if (_leftStick != Vector2.Zero) input.LeftStick = _leftStick;
+        if (_rightStick != Vector2.Zero) input.RightStick = _rightStick;
         input.CapturedMouseDelta += _capturedDelta;
         input.CapturedMouseClicked |= _capturedClick;
         _capturedDelta = Vector2.Zero;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using VorpexTeacher.Engine.Core;
 
@@ -151,21 +152,25 @@ public sealed class Scheduler
         };
     }
 
-    private static MethodInfo FindMethod(Type type, string name)
+    private static MethodInfo FindMethod([DynamicallyAccessedMembers(Component.NamedMethods)] Type type, string name)
     {
         lock (MethodCache)
         {
             if (MethodCache.TryGetValue((type, name), out var cached)) return cached;
-            for (var t = type; t is not null; t = t.BaseType)
-            {
-                var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (method is null) continue;
-                MethodCache[(type, name)] = method;
-                return method;
-            }
+            var method = FindDeclared(type, name)
+                ?? throw new ArgumentException($"{type.Name} has no parameterless method '{name}' to call later.", nameof(name));
+            MethodCache[(type, name)] = method;
+            return method;
         }
-        throw new ArgumentException($"{type.Name} has no parameterless method '{name}' to call later.", nameof(name));
     }
+
+    /// <summary>
+    /// The nearest declaration up the base chain, private ones included. Walked by recursion rather than a
+    /// loop so the trimmer sees the annotation carried to each base type and keeps those methods.
+    /// </summary>
+    private static MethodInfo? FindDeclared([DynamicallyAccessedMembers(Component.NamedMethods)] Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes)
+        ?? (type.BaseType is { } baseType ? FindDeclared(baseType, name) : null);
 
     private sealed record DelayedCall(Component Owner, string MethodName, MethodInfo Method, float DueTime)
     {

@@ -17,12 +17,18 @@ namespace VorpexTeacher.Engine.Storage;
 /// <para>
 /// A file that cannot be read (not JSON, the wrong shape, cut short, zeros) is renamed aside to a new
 /// name of its own, so no earlier backup is overwritten; the store starts from defaults and the log
-/// says where the old file went.
+/// says where the old file went. A file that cannot be read for any other reason (no permission, an I/O
+/// error, larger than <see cref="MaxFileBytes"/>, not a regular file) is left exactly as it is: the
+/// store plays on from defaults and writes nothing to it in this run, so the player's values are still
+/// there once the cause is mended. Both that and a failing write are reported to <see cref="SaveProblems"/>.
 /// </para>
 /// </summary>
 public sealed class FilePreferenceStore : InMemoryPreferenceStore
 {
     public const string DefaultFileName = "preferences.json";
+
+    /// <summary>Far above what the game's values come to (a few kilobytes), so a larger file is not one of ours to load.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>The shortest time between two writes that <see cref="Save"/> makes.</summary>
     public static readonly TimeSpan WriteInterval = TimeSpan.FromSeconds(0.5);
@@ -31,23 +37,31 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
     private readonly TimeProvider _time;
     private long? _lastWriteAttempt;
     private bool _lastWriteFailed;
+    private readonly SaveProblems? _problems;
 
     /// <summary>Opens the store kept in <paramref name="path"/>, reading the file if there is one.</summary>
     /// <param name="time">Real time for spacing writes out; the system's monotonic clock unless a test sets its own.</param>
-    public FilePreferenceStore(string path, DebugLog log, TimeProvider? time = null)
+    /// <param name="problems">Where a file that is not being saved is reported, for the player to see; none in tests that do not look.</param>
+    public FilePreferenceStore(string path, DebugLog log, TimeProvider? time = null, SaveProblems? problems = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _time = time ?? TimeProvider.System;
+        _problems = problems;
         AtomicFile.DeleteLeftovers(Path);
         Load();
     }
 
     public string Path { get; }
 
+    private string FileName => System.IO.Path.GetFileName(Path);
+
     /// <summary>Where an unreadable file was moved when this store opened; null when there was none.</summary>
     public string? BackupPath { get; private set; }
+
+    /// <summary>True when the file was there but could not be read, so this run leaves it alone and saves nothing.</summary>
+    public bool LeavesFileAlone { get; private set; }
 
     /// <summary>Told each step of every write, so a fault-injection test can stop the process exactly there.</summary>
     internal Action<ReplaceStage>? ReplaceStageReached { get; set; }
@@ -58,6 +72,7 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
     protected override bool Persist(IReadOnlyDictionary<string, PreferenceValue> values)
     {
         _lastWriteAttempt = _time.GetTimestamp();
+        if (LeavesFileAlone) return false;
         try
         {
             AtomicFile.Replace(Path, PreferenceFileFormat.Write(values), ReplaceStageReached);
@@ -67,28 +82,26 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
             // One line per run of failures: a full disk would otherwise fill the log twice a second.
             if (!_lastWriteFailed) _log.LogError($"Could not save the preferences to {Path}: {e.Message}. Retrying while the game runs.");
             _lastWriteFailed = true;
+            _problems?.Report(FileName, SaveProblems.CauseOf(e));
             return false;
         }
         if (_lastWriteFailed) _log.Log($"Saved the preferences to {Path} again.");
         _lastWriteFailed = false;
+        _problems?.Clear(FileName);
         return true;
     }
 
     private void Load()
     {
-        byte[] content;
-        try
+        switch (StoredFile.Read(Path, MaxFileBytes, out byte[] content, out string? readProblem))
         {
-            content = File.ReadAllBytes(Path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.LogError($"Could not read the preferences from {Path}: {e.Message}. Starting from defaults.");
-            return;
+            case StoredFileState.Missing:
+                return;
+            case StoredFileState.Unreadable:
+                LeavesFileAlone = true;
+                _log.LogError($"Could not read the preferences from {Path} ({readProblem}). The file is left as it is and nothing is saved to it in this run; starting from defaults.");
+                _problems?.Report(FileName, "it cannot be read, so it is left as it is");
+                return;
         }
 
         if (PreferenceFileFormat.TryRead(content, out var values, out var problem))

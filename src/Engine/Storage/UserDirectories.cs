@@ -8,7 +8,7 @@ namespace VorpexTeacher.Engine.Storage;
 /// <list type="bullet">
 /// <item>Linux and the other Unix systems follow the XDG base directories: $XDG_CONFIG_HOME and
 /// $XDG_DATA_HOME when they hold an absolute path (the standard says to ignore a relative one),
-/// otherwise $HOME/.config and $HOME/.local/share;</item>
+/// otherwise $HOME/.config and $HOME/.local/share (so with both set, no home folder is needed);</item>
 /// <item>Windows: %APPDATA% (roaming) for settings, %LOCALAPPDATA% for data;</item>
 /// <item>macOS: ~/Library/Application Support for both.</item>
 /// </list>
@@ -43,14 +43,14 @@ public sealed record UserDirectories(string Config, string Data)
             string local = rules.Absolute(variable("LOCALAPPDATA")) ?? roaming;
             return new UserDirectories(rules.Join(roaming, appFolder), rules.Join(local, appFolder));
         }
-        string home = rules.Required(variable, "HOME");
         if (platform == OSPlatform.OSX)
         {
-            string support = rules.Join(home, "Library", "Application Support", appFolder);
+            string support = rules.Join(rules.Required(variable, "HOME"), "Library", "Application Support", appFolder);
             return new UserDirectories(support, support);
         }
-        string config = rules.Absolute(variable("XDG_CONFIG_HOME")) ?? rules.Join(home, ".config");
-        string data = rules.Absolute(variable("XDG_DATA_HOME")) ?? rules.Join(home, ".local", "share");
+        // The home folder is asked for only where an XDG folder is not given, so both given are enough.
+        string config = rules.Absolute(variable("XDG_CONFIG_HOME")) ?? rules.Join(rules.Required(variable, "HOME"), ".config");
+        string data = rules.Absolute(variable("XDG_DATA_HOME")) ?? rules.Join(rules.Required(variable, "HOME"), ".local", "share");
         return new UserDirectories(rules.Join(config, appFolder), rules.Join(data, appFolder));
     }
 

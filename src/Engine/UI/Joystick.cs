@@ -10,6 +10,9 @@ namespace VorpexTeacher.Engine.UI;
 /// </summary>
 public sealed class Joystick : Selectable
 {
+    /// <summary>A stick is dragged, never pressed: the keyboard steers it through <see cref="ExternalInput"/> instead.</summary>
+    public override bool Navigable { get; set; }
+
     private Vector2 _fingerInput;
     private bool _held;
 

@@ -16,6 +16,12 @@ public abstract class Selectable : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Takes part in keyboard focus (<see cref="KeyboardFocus"/>). Controls whose keys are the game's own
+    /// (the stick, the run and OK buttons of play) stay out, so the arrows still walk.
+    /// </summary>
+    public virtual bool Navigable { get; set; } = true;
+
     /// <summary>The graphic that shows the control's state (darker while pressed, faded while not interactable).</summary>
     public Graphic? TargetGraphic { get; set; }
 

@@ -25,7 +25,14 @@ public sealed class UiSystem
     private static readonly Action<Selectable, PointerEvent> Click = static (c, e) => c.OnPointerClick(e);
     private bool _sortDirty;
 
-    internal UiSystem(World world) => _world = world;
+    internal UiSystem(World world)
+    {
+        _world = world;
+        Focus = new KeyboardFocus(this);
+    }
+
+    /// <summary>The keyboard's focus over the screen canvases' controls, worked out after the pointers each frame.</summary>
+    public KeyboardFocus Focus { get; }
 
     /// <summary>Screen and world canvases of running objects, in drawing order (sort order, then the order they became active).</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -146,6 +153,13 @@ public sealed class UiSystem
             }
         }
         ForgetVanishedFingers(input);
+        try
+        {
+            Focus.Process(input);
+        }
+        catch (Exception e) when (_world.ReportException(e, null, "keyboard focus"))
+        {
+        }
     }
 
     private void Begin(Touch touch)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Game.Data;
@@ -7,6 +8,7 @@ namespace VorpexTeacher.Game.Data;
 /// field order is the order of the stored and the remote document. A new record is empty (every field
 /// null), as a document that lacks a member leaves it; <see cref="CreateDefault"/> gives the first-launch values.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)]
 public sealed class AppInfor
 {
     public string? version_name;

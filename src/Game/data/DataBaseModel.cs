@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Menus;
@@ -44,8 +45,9 @@ public sealed class DataBaseModel : Component
     }
 
     /// <summary>
-    /// Takes the stored document when there is one that reads. A stored text that does not read is not
-    /// thrown away with the defaults written over it: it is kept under its own key and reported.
+    /// Takes the stored document when there is one that reads. A stored value that does not read (of
+    /// any kind) is not thrown away with the defaults written over it: it is kept under a numbered key
+    /// of its own (<see cref="UnreadableDataBackup"/>) and reported.
     /// </summary>
     public bool LoadData()
     {
@@ -53,8 +55,8 @@ public sealed class DataBaseModel : Component
         string text = Prefs.GetString(DataPath.DataKey);
         if (!TextRecordJson.TryRead<AppData>(text, out var data, out string? error))
         {
-            Prefs.SetString(PreferenceKeys.DataPlayerUnreadable, text);
-            Debug.LogError($"The stored app data could not be read ({error}). It is kept under \"{PreferenceKeys.DataPlayerUnreadable}\" and the defaults are used.");
+            string backup = UnreadableDataBackup.Keep(Prefs, DataPath.DataKey);
+            Debug.LogError($"The stored app data could not be read ({error}). It is kept under \"{backup}\" and the defaults are used.");
             return false;
         }
         playerData = data;
@@ -102,6 +104,7 @@ public sealed class DataBaseModel : Component
 
     private static List<string> SplitPath(string path) => [.. path.Split('/')];
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The document's types (AppData, AppInfor) are marked to keep their public fields through trimming.")]
     private static FieldInfo FieldNamed(object obj, string name) =>
         obj.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance)
         ?? throw new ArgumentException($"{obj.GetType().Name} has no field named '{name}'.", nameof(name));

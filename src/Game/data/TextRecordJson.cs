@@ -1,9 +1,7 @@
-using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using System.Reflection;
-using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace VorpexTeacher.Game.Data;
 
@@ -14,6 +12,9 @@ namespace VorpexTeacher.Game.Data;
 /// (member names matched exactly or else ignoring case, unknown members ignored, missing ones left
 /// null) and strictly where a value could be misread (a number where text belongs, a broken, repeated
 /// or too deeply nested document, a text that is not Unicode): such a document is unreadable as a whole.
+/// System.Text.Json's serializer does the work from a contract made at build time
+/// (<see cref="AppDataJsonContext"/>); the one rule it cannot express, the exact name first and then any
+/// case, is <see cref="UseFieldNames"/>.
 /// </summary>
 public static class TextRecordJson
 {
@@ -22,14 +23,12 @@ public static class TextRecordJson
 
     private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = MaxDepth, AllowDuplicateProperties = false };
 
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly JsonSerializerOptions Options = new(AppDataJsonContext.Default.Options) { Encoder = TextRecordEscaping.Instance };
 
     public static string Write(object record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var text = new StringBuilder(1024);
-        WriteRecord(text, record);
-        return text.ToString();
+        return JsonSerializer.Serialize(record, Options.GetTypeInfo(record.GetType()));
     }
 
     /// <summary>Reads <paramref name="json"/> as a <typeparamref name="T"/>; false, with the reason, when it is not one.</summary>
@@ -38,13 +37,15 @@ public static class TextRecordJson
         record = null;
         try
         {
-            using var document = JsonDocument.Parse(json, ReadOptions);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            var root = JsonNode.Parse(json, documentOptions: ReadOptions);
+            if (root is not JsonObject document)
             {
-                error = $"the document is {document.RootElement.ValueKind}, not an object";
+                error = $"the document is {root?.GetValueKind() ?? JsonValueKind.Null}, not an object";
                 return false;
             }
-            record = (T)ReadRecord(typeof(T), document.RootElement);
+            var type = (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+            UseFieldNames(document, type);
+            record = document.Deserialize(type)!;
             error = null;
             return true;
         }
@@ -61,83 +62,35 @@ public static class TextRecordJson
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
-        t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray());
-
-    private static bool IsText(FieldInfo field) => field.FieldType == typeof(string);
-
-    private static void WriteRecord(StringBuilder text, object record)
+    /// <summary>
+    /// Gives the serializer, in <paramref name="obj"/> and the records nested in it, only members it should
+    /// read, under their fields' own names. A member that matches a field only when case is ignored is
+    /// renamed to the field's name when no member has that exact name (the first such, in document order):
+    /// the serializer's case-blind matching would take whichever spelling comes last, or refuse both as a
+    /// repeat, where the exact name must win. Every other member is dropped, not merely skipped, because
+    /// the node is written out again for the serializer, and that would decode the texts of members the
+    /// document is never read by (an unpaired surrogate there would make it unreadable).
+    /// </summary>
+    private static void UseFieldNames(JsonObject obj, JsonTypeInfo type)
     {
-        text.Append('{');
-        var fields = FieldsOf(record.GetType());
-        for (int i = 0; i < fields.Length; i++)
+        foreach (var field in type.Properties)
         {
-            if (i > 0) text.Append(',');
-            WriteString(text, fields[i].Name);
-            text.Append(':');
-            object? value = fields[i].GetValue(record);
-            if (value is null) text.Append("null");
-            else if (value is string s) WriteString(text, s);
-            else WriteRecord(text, value);
+            if (!obj.ContainsKey(field.Name) && FirstIgnoringCase(obj, field.Name) is { } spelled)
+            {
+                obj.Remove(spelled, out var value);
+                obj[field.Name] = value;
+            }
+            if (obj[field.Name] is JsonObject nested && type.Options.GetTypeInfo(field.PropertyType) is { Kind: JsonTypeInfoKind.Object } nestedType)
+                UseFieldNames(nested, nestedType);
         }
-        text.Append('}');
+        foreach (string unknown in obj.Select(m => m.Key).Where(name => !type.Properties.Any(f => f.Name == name)).ToList())
+            obj.Remove(unknown);
     }
 
-    private static void WriteString(StringBuilder text, string value)
+    private static string? FirstIgnoringCase(JsonObject obj, string name)
     {
-        text.Append('"');
-        foreach (char c in value)
-        {
-            switch (c)
-            {
-                case '"': text.Append("\\\""); break;
-                case '\\': text.Append("\\\\"); break;
-                case '\b': text.Append("\\b"); break;
-                case '\f': text.Append("\\f"); break;
-                case '\n': text.Append("\\n"); break;
-                case '\r': text.Append("\\r"); break;
-                case '\t': text.Append("\\t"); break;
-                case < ' ': text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
-                default: text.Append(c); break;
-            }
-        }
-        text.Append('"');
-    }
-
-    private static object ReadRecord(Type type, JsonElement obj)
-    {
-        object record = Activator.CreateInstance(type)!;
-        foreach (var field in FieldsOf(type))
-        {
-            if (!TryFindMember(obj, field.Name, out var value)) continue;
-            field.SetValue(record, value.ValueKind switch
-            {
-                JsonValueKind.Null => null,
-                JsonValueKind.String when IsText(field) => value.GetString(),
-                JsonValueKind.Object when !IsText(field) => ReadRecord(field.FieldType, value),
-                _ => throw new JsonException($"member '{field.Name}' holds {value.ValueKind}, not {(IsText(field) ? "text" : "an object")}"),
-            });
-        }
-        return record;
-    }
-
-    private static bool TryFindMember(JsonElement obj, string name, out JsonElement value)
-    {
-        bool foundIgnoringCase = false;
-        value = default;
-        foreach (var member in obj.EnumerateObject())
-        {
-            if (member.NameEquals(name))
-            {
-                value = member.Value;
-                return true;
-            }
-            if (!foundIgnoringCase && string.Equals(member.Name, name, StringComparison.OrdinalIgnoreCase))
-            {
-                value = member.Value;
-                foundIgnoringCase = true;
-            }
-        }
-        return foundIgnoringCase;
+        foreach (var (member, _) in obj)
+            if (string.Equals(member, name, StringComparison.OrdinalIgnoreCase)) return member;
+        return null;
     }
 }

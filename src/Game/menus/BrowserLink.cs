@@ -10,7 +10,10 @@ namespace VorpexTeacher.Game.Menus;
 public static class BrowserLink
 {
     /// <summary>The https address to open for <paramref name="url"/>, or null when it is not one of the game's kinds of link.</summary>
-    public static string? ToBrowserAddress(string url, StoreSettings store)
+    public static string? ToBrowserAddress(string url, StoreSettings store) => ToBrowserAddress(url, store, out _);
+
+    /// <param name="judged">The address that was judged: the store's web page for a store link, else <paramref name="url"/> itself, so a refusal can name what was refused.</param>
+    public static string? ToBrowserAddress(string url, StoreSettings store, out string judged)
     {
         string candidate = url;
         if (url.StartsWith(StoreLink.DetailsPrefix, StringComparison.Ordinal))
@@ -19,6 +22,7 @@ public static class BrowserLink
             string packageId = Uri.UnescapeDataString(url[StoreLink.DetailsPrefix.Length..]);
             candidate = store.DetailsPageAddress + Uri.EscapeDataString(packageId);
         }
+        judged = candidate;
         return Uri.TryCreate(candidate, UriKind.Absolute, out var address) && address.Scheme == Uri.UriSchemeHttps ? address.AbsoluteUri : null;
     }
 }

@@ -12,6 +12,9 @@ public static class PreferenceKeys
     /// <summary>Integer: 1 sound on (default), anything else off.</summary>
     public const string Sound = "Sound";
 
+    /// <summary>Integer: the answer clock's seconds per book, 60 (default), 90 or 120; 0 for no limit.</summary>
+    public const string AnswerTime = "AnswerTime";
+
     /// <summary>Integer: change-question help tokens, default 0.</summary>
     public const string HelpQ = "HelpQ";
 
@@ -33,6 +36,9 @@ public static class PreferenceKeys
     /// <summary>Text: the app data document.</summary>
     public const string DataPlayer = "DataPlayer";
 
-    /// <summary>Text: a stored app data document that could not be read, kept for a look instead of being overwritten.</summary>
+    /// <summary>
+    /// The stem of the keys ("DataPlayerUnreadable-1", "-2", …) under which stored app data that could not
+    /// be read is kept, as it was stored, for a look instead of being overwritten.
+    /// </summary>
     public const string DataPlayerUnreadable = "DataPlayerUnreadable";
 }

@@ -28,9 +28,10 @@ public sealed partial class SettingManager
     private void InitJson() => StartCoroutine(Get_Json(Url_Str));
 
     /// <summary>
-    /// One GET, polled once per frame while the game goes on. A good answer's body is read as the record
-    /// and stored; anything else (a failed or refused request, an unreadable body, a null record) leaves
-    /// the stored record as it is.
+    /// One GET, polled once per frame while the game goes on. A good answer whose body is exactly one
+    /// JSON object is read as the record, its texts bounded, and stored; anything else (a failed or
+    /// refused request, a body that is not one object, an unreadable record) leaves the stored record
+    /// as it is.
     /// </summary>
     private IEnumerator Get_Json(string url)
     {
@@ -39,19 +40,20 @@ public sealed partial class SettingManager
         while (request.State == HttpRequestState.Processing) yield return null;
         if (request.State != HttpRequestState.Finished || !request.IsSuccess) yield break;
 
-        string document = "{\"info\":" + request.Text + "}";
+        string body = request.Text;
+        if (!RemoteRecordBody.IsOneObject(body, out string? bodyError))
+        {
+            Debug.LogWarning($"The configuration answer is not one JSON object ({bodyError}); the stored record stays.");
+            yield break;
+        }
+        string document = "{\"info\":" + body + "}";
         Debug.Log(document);
-        if (!TextRecordJson.TryRead<AppData>(document, out var received, out string? error))
+        if (!TextRecordJson.TryRead<AppData>(document, out var received, out string? error) || received.info is not { } record)
         {
             Debug.LogWarning($"The configuration document could not be read ({error}); the stored record stays.");
             yield break;
         }
-        // A null record would leave the menu nothing to check the version against.
-        if (received.info is null)
-        {
-            Debug.LogWarning("The configuration document holds no record; the stored record stays.");
-            yield break;
-        }
-        DataAPIController.Instance!.UpdateInfo(received.info);
+        AppInforTextBounds.Cut(record);
+        DataAPIController.Instance!.UpdateInfo(record);
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class SettingManager : Component
         }
         Invoke(nameof(Init), 1f);
         ScheduleDailyReminder();
-        Audio.Volume = Prefs.GetInt(PreferenceKeys.Sound, 1) == 1 ? 1f : 0f;
+        SoundSetting.Apply(World);
         // The data facade loaded the stored record while the scene woke, so a fetched one can replace it now.
         if (isFirst) FetchRemoteConfigWhenSet();
     }

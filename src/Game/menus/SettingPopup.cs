@@ -2,11 +2,13 @@ using System.Globalization;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game.Quiz;
 
 namespace VorpexTeacher.Game.Menus;
 
 /// <summary>
-/// The settings dialog: look speed on a 0–1 slider and the sound switch. Every change is stored at
+/// The settings dialog: look speed on a 0–1 slider, the sound switch and the answer time (a button that
+/// steps through <see cref="AnswerTimeLimit.Choices"/>, read by the next book opened). Every change is stored at
 /// once, and a speed change reaches the player of a running play scene from the next frame on.
 /// Its labels sit where the dialog template puts them: the speed label on child 0 of child 0 of the
 /// slider's child 2 (the slider's handle), the sound label on the toggle's child "Text".
@@ -16,6 +18,9 @@ public sealed class SettingPopup : Component
     public Slider m_slider = null!;
 
     public Toggle toggle = null!;
+
+    /// <summary>The answer-time button; its caption is its child "Text".</summary>
+    public Button m_answerTime = null!;
 
     /// <summary>The look speed a slider position stands for: 12.5 at 0, 17.5 in the middle, 22.5 at 1.</summary>
     internal static float LookSpeed(float sliderValue) => (float)(17.5f + (float)((sliderValue - 0.5f) * 10f));
@@ -36,18 +41,16 @@ public sealed class SettingPopup : Component
 
     public void ChangeMusic()
     {
-        if (toggle.IsOn)
-        {
-            Prefs.SetInt(PreferenceKeys.Sound, 1);
-            Audio.Volume = 1f;
-            SoundText.Content = "On";
-        }
-        else
-        {
-            Audio.Volume = 0f;
-            Prefs.SetInt(PreferenceKeys.Sound, 0);
-            SoundText.Content = "Off";
-        }
+        SoundSetting.Switch(World, toggle.IsOn);
+        SoundText.Content = toggle.IsOn ? "On" : "Off";
+    }
+
+    /// <summary>The answer-time button: the next choice, stored at once.</summary>
+    public void ChangeAnswerTime()
+    {
+        int seconds = AnswerTimeLimit.Next(AnswerTimeLimit.Read(Prefs));
+        Prefs.SetInt(PreferenceKeys.AnswerTime, seconds);
+        AnswerTimeText.Content = AnswerTimeLimit.Label(seconds);
     }
 
     /// <summary>Closes the dialog at once; nothing is left to save.</summary>
@@ -62,10 +65,13 @@ public sealed class SettingPopup : Component
     {
         m_slider.Value = SliderValue(Prefs.GetFloat(PreferenceKeys.SpeedRotate, 17.5f));
         SpeedText.Content = SpeedLabel(m_slider.Value);
-        toggle.IsOn = Prefs.GetInt(PreferenceKeys.Sound, 1) == 1;
+        toggle.IsOn = SoundSetting.IsOn(World);
+        AnswerTimeText.Content = AnswerTimeLimit.Label(AnswerTimeLimit.Read(Prefs));
     }
 
     private Text SpeedText => m_slider.Transform.GetChild(2).GetChild(0).GetChild(0).GameObject.GetComponent<Text>()!;
+
+    private Text AnswerTimeText => m_answerTime.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 
     private Text SoundText => toggle.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 }

@@ -108,6 +108,7 @@ public sealed class StartScene : Component
     private static bool TryParseVersion(string? text, out int version)
     {
         version = 0;
-        return text is not null && int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out version);
+        // .NET's parser also takes trailing NUL characters ("9\0"), which are no digits.
+        return text is not null && !text.Contains('\0') && int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out version);
     }
 }

@@ -8,8 +8,12 @@ public static class StoreLink
 {
     public const string DetailsPrefix = "market://details?id=";
 
-    /// <summary>The store link for <paramref name="packageId"/>, escaped: the identifier may come from the remote document and must stay one query value.</summary>
-    public static string For(string packageId) => DetailsPrefix + Uri.EscapeDataString(packageId);
+    /// <summary>
+    /// The store link for <paramref name="packageId"/>, escaped once: the identifier may come from the
+    /// remote document and must stay one query value, and one taken from a link is escaped already, so
+    /// it is unescaped first rather than escaped a second time.
+    /// </summary>
+    public static string For(string packageId) => DetailsPrefix + Uri.EscapeDataString(Uri.UnescapeDataString(packageId));
 
     /// <summary>Opens the store page through the platform; a platform that cannot open links gets a line in the log.</summary>
     public static void Open(World world, string packageId)

@@ -62,7 +62,7 @@ public sealed class AnswerRecorder : Component
             RightAnswer = book.Func_ReturnNowAnswer(number),
             Typed = typed,
             Outcome = outcome,
-            Seconds = Math.Max(0f, Time.Time - _shownAt),
+            Seconds = Math.Round(Math.Max(0f, Time.Time - _shownAt), 3),
             Help = _help,
         };
         if (m_run is not null) m_run.Record(entry);

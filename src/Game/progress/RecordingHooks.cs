@@ -1,6 +1,8 @@
+using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game.Scenes.UI;
 
 namespace VorpexTeacher.Game.Progress;
 
@@ -15,5 +17,17 @@ public static class RecordingHooks
         answers.m_uiManager = ui;
         answers.m_run = run;
         return run;
+    }
+
+    /// <summary>Puts the run's results on a panel that ends it, in a strip above its card (which starts 190 units below the top).</summary>
+    public static RunResults ShowResultsOn(World world, GameObject panel, RunRecorder run)
+    {
+        var strip = UiKit.Panel(world, "RunResults", panel.Transform, UiKit.Top, new Vector2(0f, -18f), new Vector2(1700f, 156f));
+        strip.RaycastTarget = false;
+        var results = strip.GameObject.AddComponent<RunResults>();
+        results.m_run = run;
+        results.m_summary = UiKit.PlacedLabel(world, "Summary", strip.Transform, UiKit.Top, new Vector2(0f, -12f), new Vector2(1640f, 54f), "", 42f, UiKit.Pencil, bold: true);
+        results.m_missed = UiKit.PlacedLabel(world, "Missed", strip.Transform, UiKit.Bottom, new Vector2(0f, 12f), new Vector2(1640f, 78f), "", 30f);
+        return results;
     }
 }

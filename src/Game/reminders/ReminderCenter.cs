@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Time;
 using VorpexTeacher.Game.Platform;
@@ -17,9 +16,6 @@ namespace VorpexTeacher.Game.Reminders;
 /// </summary>
 public sealed class ReminderCenter : INotificationService
 {
-    // A member named twice would be read by dropping one of them, so such a document is unreadable.
-    private static readonly JsonSerializerOptions JsonOptions = new() { Converters = { new JsonStringEnumConverter() }, AllowDuplicateProperties = false };
-
     private readonly IReminderStorage _storage;
     private readonly IClock _clock;
     private readonly DebugLog _log;
@@ -51,10 +47,27 @@ public sealed class ReminderCenter : INotificationService
 
     public int SendNotification(ScheduledNotification notification, string channelId)
     {
-        int id = _book.NextId++;
+        int id = TakeId();
         _book.Reminders.RemoveAll(r => r.ChannelId == channelId && r.Notification.Title == notification.Title);
         _book.Reminders.Add(new ScheduledReminder(id, channelId, notification, FirstDue(notification, _clock.Now)));
         Save();
+        return id;
+    }
+
+    /// <summary>
+    /// The next id, which stays positive: after the last one (or from a saved book whose next id is
+    /// out of range) it starts again at the lowest id no standing reminder holds, never wrapping round
+    /// to negative ids nor handing out one still in use.
+    /// </summary>
+    private int TakeId()
+    {
+        int id = _book.NextId;
+        if (id < 1 || _book.Reminders.Exists(r => r.Id == id))
+        {
+            id = 1;
+            while (_book.Reminders.Exists(r => r.Id == id)) id++;
+        }
+        _book.NextId = id == int.MaxValue ? 1 : id + 1;
         return id;
     }
 
@@ -132,7 +145,7 @@ public sealed class ReminderCenter : INotificationService
         if (text is null) return new ReminderBook();
         try
         {
-            var book = JsonSerializer.Deserialize<ReminderBook>(text, JsonOptions);
+            var book = JsonSerializer.Deserialize(text, ReminderJsonContext.Default.ReminderBook);
             return book is not null && IsWhole(book) ? book : Unreadable("parts of it are missing");
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
@@ -160,7 +173,7 @@ public sealed class ReminderCenter : INotificationService
     {
         try
         {
-            _storage.Save(JsonSerializer.Serialize(_book, JsonOptions));
+            _storage.Save(JsonSerializer.Serialize(_book, ReminderJsonContext.Default.ReminderBook));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

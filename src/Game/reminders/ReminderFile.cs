@@ -8,32 +8,44 @@ namespace VorpexTeacher.Game.Reminders;
 /// The saved reminders as one UTF-8 file, replaced whole through <see cref="AtomicFile"/> like every
 /// file the game writes, so a crash leaves either the old document or the new one. Bytes that are not
 /// UTF-8 make the file unreadable rather than being patched over, and an unreadable file is renamed
-/// aside instead of being overwritten by the next save.
+/// aside instead of being overwritten by the next save. A file that cannot be read for another reason
+/// (no permission, not a regular file, too large) is left exactly as it is and not saved over in this run.
 /// </summary>
 public sealed class ReminderFile : IReminderStorage
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public ReminderFile(string path)
+    /// <summary>A few channels and reminders come to a kilobyte; a file far larger is not one the game wrote.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private readonly SaveProblems? _problems;
+    private bool _leftAlone;
+
+    /// <param name="problems">Where a failing save is reported, for the player to see.</param>
+    public ReminderFile(string path, SaveProblems? problems = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
+        _problems = problems;
         AtomicFile.DeleteLeftovers(Path);
     }
 
     public string Path { get; }
 
+    private string FileName => System.IO.Path.GetFileName(Path);
+
     /// <exception cref="InvalidDataException">The file holds bytes that are not UTF-8.</exception>
+    /// <exception cref="IOException">The file is there but cannot be read; it is left alone from then on.</exception>
     public string? Load()
     {
-        byte[] content;
-        try
+        switch (StoredFile.Read(Path, MaxFileBytes, out byte[] content, out string? problem))
         {
-            content = File.ReadAllBytes(Path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
+            case StoredFileState.Missing:
+                return null;
+            case StoredFileState.Unreadable:
+                _leftAlone = true;
+                _problems?.Report(FileName, "it cannot be read, so it is left as it is");
+                throw new IOException($"{Path} cannot be read ({problem}); it is left as it is and not saved over");
         }
         try
         {
@@ -45,7 +57,20 @@ public sealed class ReminderFile : IReminderStorage
         }
     }
 
-    public void Save(string text) => AtomicFile.Replace(Path, StrictUtf8.GetBytes(text));
+    public void Save(string text)
+    {
+        if (_leftAlone) return;
+        try
+        {
+            AtomicFile.Replace(Path, StrictUtf8.GetBytes(text));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _problems?.Report(FileName, SaveProblems.CauseOf(e));
+            throw;
+        }
+        _problems?.Clear(FileName);
+    }
 
     public string? SetAside() => AtomicFile.MoveAside(Path, out _);
 }

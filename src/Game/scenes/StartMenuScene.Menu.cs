@@ -10,7 +10,7 @@ namespace VorpexTeacher.Game.Scenes;
 public sealed partial class StartMenuScene
 {
     /// <summary>How to play with a keyboard and a mouse, along the bottom of the menu.</summary>
-    public const string ControlsHint = "WASD or arrows: move    Drag: look    M: mouse look    Shift: run    Digits and Enter: answer    Esc: pause    F11: full screen";
+    public const string ControlsHint = "WASD: move    Arrows or drag: look    M: mouse look    Shift: run    Digits and Enter: answer    Esc: pause    F11: full screen";
 
     private static readonly Vector2 ModeButtonSize = new(600f, 110f);
     private static readonly Vector2 SmallButtonSize = new(270f, 90f);
@@ -37,9 +37,11 @@ public sealed partial class StartMenuScene
         difficulty.OnClick.AddListener(() => menu.Click_Change_Game_Level(menu.m_textLevelGame));
 
         var settingsDialog = SettingsDialog();
-        SmallButton(world, "SettingsButton", root, -300f, "Settings", () => menu.Setting(settingsDialog));
-        SmallButton(world, "RateButton", root, 0f, "Rate", menu.Click_Button_Rate);
-        SmallButton(world, "QuitButton", root, 300f, "Quit", menu.ExitButton);
+        var progress = BuildProgressScreen(world);
+        SmallButton(world, "SettingsButton", root, -450f, "Settings", () => menu.Setting(settingsDialog));
+        SmallButton(world, "RateButton", root, -150f, "Rate", menu.Click_Button_Rate);
+        SmallButton(world, "ProgressButton", root, 150f, "Progress", progress.Open);
+        SmallButton(world, "QuitButton", root, 450f, "Quit", menu.ExitButton);
 
         UiKit.PlacedLabel(world, "ControlsHint", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(1840f, 50f), ControlsHint, 28f,
             UiKit.Chalk.WithAlpha(0.6f));

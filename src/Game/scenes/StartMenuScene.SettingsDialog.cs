@@ -2,6 +2,7 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.UI;
 
 namespace VorpexTeacher.Game.Scenes;
@@ -12,25 +13,31 @@ public sealed partial class StartMenuScene
     /// The settings dialog, made afresh each time the menu's settings button (or the pause menu's) is
     /// pressed. It opens at a slider of 0.5 with the label 5 and the sound on with the label "On", which
     /// is what an empty store shows; the dialog's start moves the controls to the stored values, and
-    /// their listeners bring the labels along.
+    /// their listeners bring the labels along. The answer-time button shows the stored choice from its start.
     /// </summary>
     public static Template SettingsDialog() => new("SettingPopup", static (world, parent) =>
     {
         var canvas = UiKit.Canvas(world, "SettingPopup", sortOrder: 30, parent);
         var popup = canvas.AddComponent<SettingPopup>();
-        var panel = Dialog(world, canvas, new Vector2(1040f, 640f), "Settings", out _);
+        var panel = Dialog(world, canvas, new Vector2(1040f, 780f), "Settings", out _);
 
-        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, 100f), new Vector2(320f, 80f), "Look speed", 44f,
+        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, 160f), new Vector2(320f, 80f), "Look speed", 44f,
             alignment: TextAnchor.MiddleLeft);
-        popup.m_slider = SpeedSlider(world, panel, new Vector2(150f, 100f));
+        popup.m_slider = SpeedSlider(world, panel, new Vector2(150f, 160f));
         popup.m_slider.OnValueChanged.AddListener(_ => popup.ChangeSpeedRotate());
 
-        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, -50f), new Vector2(320f, 80f), "Sound", 44f,
+        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, 30f), new Vector2(320f, 80f), "Sound", 44f,
             alignment: TextAnchor.MiddleLeft);
-        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, -50f), "On", isOn: true);
+        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, 30f), "On", isOn: true);
         popup.toggle.OnValueChanged.AddListener(_ => popup.ChangeMusic());
 
-        DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true);
+        UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, -100f), new Vector2(320f, 80f), "Answer time", 44f,
+            alignment: TextAnchor.MiddleLeft);
+        popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, -100f), new Vector2(520f, 90f),
+            AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
+
+        var close = DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true);
+        close.Cancels = true;
         return canvas;
     });
 

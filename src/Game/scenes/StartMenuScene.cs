@@ -40,6 +40,7 @@ public sealed partial class StartMenuScene : ISceneBuilder
         var settingManagerObject = new GameObject(world, "SettingManager");
         var settingManager = settingManagerObject.AddComponent<SettingManager>();
         BuildReminderDelivery(world, settingManagerObject);
+        BuildSaveNotice(world, settingManagerObject);
 
         // The overlay shows nothing of its own: with ads off or failing it waits for ever, and it must
         // never stand between the player and the menu.

@@ -11,15 +11,33 @@ namespace VorpexTeacher.Desktop.Tests.Assets;
 
 /// <summary>
 /// Every texture and sound the game's scenes name is one the desktop can make: a misspelt or new name
-/// would otherwise only show as a plain surface or a wrong beep, and a warning in a log nobody reads.
+/// would otherwise only show as a plain surface or a silent answer, and a warning in a log nobody reads.
+/// The start menu is left out: it is drawn from interface shapes alone and plays nothing.
 /// </summary>
 public sealed class GameAssetTests
 {
     [Theory]
-    [InlineData(StartMenuScene.Index)]
     [InlineData(StoryScene.Index)]
     [InlineData(ChallengeScene.Index)]
     public void Every_texture_and_clip_a_scene_names_is_painted_or_synthesised(int buildIndex)
+    {
+        var (textures, clips) = Named(buildIndex);
+
+        Assert.NotEmpty(textures);
+        Assert.All(textures, name => Assert.Contains(name, ProceduralTextures.Names));
+        Assert.NotEmpty(clips);
+        Assert.All(clips, name => Assert.Contains(name, SoundSynth.Clips.Keys));
+    }
+
+    [Fact]
+    public void Every_synthesised_clip_is_one_a_play_scene_names()
+    {
+        var named = Named(StoryScene.Index).Clips.Concat(Named(ChallengeScene.Index).Clips).ToHashSet();
+        Assert.All(SoundSynth.Clips.Keys, name => Assert.Contains(name, named));
+    }
+
+    /// <summary>The texture and clip names the scene's components hold once it has run a frame.</summary>
+    private static (List<string> Textures, List<string> Clips) Named(int buildIndex)
     {
         var world = new World();
         try
@@ -31,16 +49,16 @@ public sealed class GameAssetTests
             var textures = world.FindObjectsOfType<MeshRenderer>()
                 .Select(r => r.Material.Texture)
                 .OfType<string>()
-                .Distinct();
-            Assert.All(textures, name => Assert.Contains(name, ProceduralTextures.Names));
-
+                .Distinct()
+                .ToList();
             var clips = world.Scenes.ActiveScene.AllObjects()
                 .SelectMany(o => o.Components)
                 .SelectMany(c => c.GetType().GetFields().Where(f => f.FieldType == typeof(AudioClip)).Select(f => (AudioClip?)f.GetValue(c)))
                 .OfType<AudioClip>()
                 .Select(c => c.Name)
-                .Distinct();
-            Assert.All(clips, name => Assert.Contains(name, SoundSynth.Clips.Keys));
+                .Distinct()
+                .ToList();
+            return (textures, clips);
         }
         finally
         {

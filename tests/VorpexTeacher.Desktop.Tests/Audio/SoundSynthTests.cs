@@ -7,7 +7,7 @@ public sealed class SoundSynthTests
     [Fact]
     public void Every_clip_is_short_audible_unclipped_and_ends_in_silence()
     {
-        Assert.Equal(["answer_right", "answer_wrong", "button", "clock_tick", "reward"], SoundSynth.Clips.Keys.Order());
+        Assert.Equal(["answer_right", "answer_wrong"], SoundSynth.Clips.Keys.Order());
         foreach (var (name, synthesise) in SoundSynth.Clips)
         {
             var samples = synthesise();

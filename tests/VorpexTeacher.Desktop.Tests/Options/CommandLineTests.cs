@@ -15,6 +15,7 @@ public sealed class CommandLineTests
         }, options);
         Assert.Equal(new LaunchOptions(), Parse());
         Assert.True(Parse("-h").ShowHelp);
+        Assert.True(Parse("--version").ShowVersion);
         Assert.Equal(5, Parse("--scene", "1", "--scene", "5").Scene);
         Assert.Equal(new LaunchOptions { Tour = true, Frames = 9 }, Parse("--tour", "--frames", "9"));
     }

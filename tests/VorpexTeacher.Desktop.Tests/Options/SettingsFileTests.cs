@@ -41,6 +41,9 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "store": null }""", "store")]
     [InlineData("""{ "video": null }""", "video")]
     [InlineData("""{ "video": { "msaa": "yes" } }""", "msaa")]
+    [InlineData("null", "null")]
+    [InlineData("""{ "remoteConfig": { "maxBodyBytes": 2147483647 } }""", "maxBodyBytes")]
+    [InlineData("""{ "remoteConfig": { "maxBodyBytes": 1048577 } }""", "maxBodyBytes")]
     public void A_file_that_cannot_be_used_is_refused_naming_the_file(string json, string mentioned)
     {
         Write(json);
@@ -50,4 +53,15 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     private void Write(string json) => File.WriteAllText(Path.Combine(_folder, SettingsFile.FileName), json);
+
+    [Fact]
+    public void A_settings_file_that_is_a_folder_is_refused_and_the_largest_body_cap_is_taken()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, SettingsFile.FileName));
+        Assert.Contains("folder", Assert.Throws<SettingsFileException>(() => SettingsFile.Load(_folder)).Message);
+        Directory.Delete(Path.Combine(_folder, SettingsFile.FileName));
+
+        Write($$"""{ "remoteConfig": { "maxBodyBytes": {{SettingsFile.MaxBodyBytesCeiling}} } }""");
+        Assert.Equal(SettingsFile.MaxBodyBytesCeiling, SettingsFile.Load(_folder).RemoteConfig.MaxBodyBytes);
+    }
 }

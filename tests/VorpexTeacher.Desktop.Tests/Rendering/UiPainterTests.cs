@@ -53,6 +53,25 @@ public sealed class UiPainterTests
     }
 
     [Fact]
+    public void A_text_too_long_for_its_box_is_cut_after_the_last_line_the_box_holds()
+    {
+        // About 60 KB of words, in a box of five 40-pixel lines.
+        string message = string.Concat(Enumerable.Repeat("Update now for the best experience! ", 1700));
+        var world = SceneFixture.Load(w =>
+        {
+            var canvas = UiKit.Canvas(w, "Canvas").Transform;
+            UiKit.PlacedLabel(w, "Message", canvas, UiKit.Center, Vector2.Zero, new Vector2(900f, 300f), message, 60f);
+        });
+        world.Screen.Resize(1280, 720);
+
+        var lines = Paint(world);
+
+        Assert.Equal(5, lines.Count);
+        Assert.All(lines, line => Assert.InRange(line.Y, 260f, 460f - line.Height));
+        Assert.StartsWith("Update now", message[lines[0].TextStart..]);
+    }
+
+    [Fact]
     public void A_control_tints_its_target_graphic_only()
     {
         Button? button = null;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Engine.Core;
 using Xunit.Abstractions;
@@ -14,7 +13,6 @@ namespace VorpexTeacher.Desktop.Tests.Window;
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private const int Frames = 30;
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("vorpex-window-").FullName;
 
@@ -31,11 +29,11 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [MemberData(nameof(Scenes))]
     public void Every_scene_draws_a_picture_in_a_real_window(int scene)
     {
-        string? xvfbRun = FindOnPath("xvfb-run");
+        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
         Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window smoke test needs it.");
 
         string screenshot = Path.Combine(_folder, $"scene-{scene}.png");
-        var (exitCode, log) = Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameExecutable(),
+        var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
             "--scene", scene.ToString(), "--frames", Frames.ToString(), "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
         output.WriteLine(log);
 
@@ -53,10 +51,10 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void The_tour_opens_every_screen_in_a_real_window_and_logs_no_error()
     {
-        string? xvfbRun = FindOnPath("xvfb-run");
+        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
         Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window smoke test needs it.");
 
-        var (exitCode, log) = Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameExecutable(),
+        var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
             "--tour", "--frames", "20000", "--log", "--ads", "off", "--data-dir", Path.Combine(_folder, "tour"));
         var said = log.Split('\n').Where(line => line.Contains("Tour: ", StringComparison.Ordinal) || line.Contains("Error: ", StringComparison.Ordinal)).ToList();
         output.WriteLine(string.Join("\n", said));
@@ -69,57 +67,24 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void The_window_opens_as_large_as_the_last_run_left_it_and_remembers_it_again()
     {
-        string? xvfbRun = FindOnPath("xvfb-run");
+        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
         Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window test needs it.");
         string data = Path.Combine(_folder, "remembered");
         Directory.CreateDirectory(data);
         string stateFile = Path.Combine(data, WindowState.FileName);
         new WindowState(60, 40, 800, 600, Fullscreen: false).Save(stateFile);
+        // Dated long ago, so the file read back afterwards is the one the game wrote, not this one.
+        var writtenHere = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(stateFile, writtenHere);
 
         string screenshot = Path.Combine(_folder, "remembered.png");
-        var (exitCode, log) = Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameExecutable(),
+        var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
             "--frames", "3", "--screenshot", screenshot, "--data-dir", data, "--ads", "off");
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
         var image = PngImage.Read(screenshot);
         Assert.Equal((800, 600), (image.Width, image.Height));
+        Assert.True(File.GetLastWriteTimeUtc(stateFile) > writtenHere, "The game did not write the window's state when it closed.");
         Assert.Equal((800, 600, false), WindowState.Load(stateFile, new Engine.Diagnostics.DebugLog()) is { } kept ? (kept.Width, kept.Height, kept.Fullscreen) : default);
-    }
-
-    /// <summary>The executable the Desktop project built next to itself in the same configuration as these tests.</summary>
-    private static string GameExecutable()
-    {
-#if RELEASE_BUILD
-        const string configuration = "Release";
-#else
-        const string configuration = "Debug";
-#endif
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "VorpexTeacher.slnx"))) folder = folder.Parent;
-        Assert.NotNull(folder);
-        string dll = Path.Combine(folder.FullName, "src", "Desktop", "bin", configuration, "net10.0", "VorpexTeacher.dll");
-        Assert.True(File.Exists(dll), $"The game has not been built at {dll}.");
-        return dll;
-    }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, program))
-            .FirstOrDefault(File.Exists);
-
-    private static (int ExitCode, string Log) Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, $"Timed out after {Timeout}.");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

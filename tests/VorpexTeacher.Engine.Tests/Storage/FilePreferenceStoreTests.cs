@@ -84,10 +84,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public void A_failed_write_is_logged_once_kept_pending_and_retried()
     {
         var time = new ManualTimeProvider();
-        // A folder where the file should be: it can be neither read nor replaced.
-        Directory.CreateDirectory(FilePath);
         var store = Open(time);
-        Assert.Single(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Could not read"));
+        // A folder put where the file should be after it was opened: the file cannot be replaced.
+        Directory.CreateDirectory(FilePath);
 
         store.SetInt("HelpQ", 2);
         for (int i = 0; i < 3; i++)

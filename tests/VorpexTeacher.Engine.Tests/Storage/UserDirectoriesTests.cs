@@ -21,6 +21,7 @@ public sealed class UserDirectoriesTests
     [Theory]
     [InlineData("linux", "HOME=/home/ann", "/home/ann/.config/VorpexTeacher", "/home/ann/.local/share/VorpexTeacher")]
     [InlineData("linux", "HOME=/home/ann/;XDG_CONFIG_HOME=/cfg;XDG_DATA_HOME=/data/", "/cfg/VorpexTeacher", "/data/VorpexTeacher")]
+    [InlineData("linux", "XDG_CONFIG_HOME=/cfg;XDG_DATA_HOME=/data", "/cfg/VorpexTeacher", "/data/VorpexTeacher")] // no home needed
     [InlineData("linux", "HOME=/home/ann;XDG_CONFIG_HOME=;XDG_DATA_HOME=relative/data", "/home/ann/.config/VorpexTeacher", "/home/ann/.local/share/VorpexTeacher")]
     [InlineData("freebsd", "HOME=/usr/home/ann;XDG_DATA_HOME=/d", "/usr/home/ann/.config/VorpexTeacher", "/d/VorpexTeacher")]
     [InlineData("osx", "HOME=/Users/ann;XDG_CONFIG_HOME=/ignored", "/Users/ann/Library/Application Support/VorpexTeacher", "/Users/ann/Library/Application Support/VorpexTeacher")]

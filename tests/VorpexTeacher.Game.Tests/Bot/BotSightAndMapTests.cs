@@ -47,7 +47,9 @@ public sealed class BotSightAndMapTests : IDisposable
         var play = _play = new PlayWorld(StoryScene.Index);
         var from = play.Player.Transform.Position;
         var map = new BotNavigator();
-        map.Rebuild(play.World, from, endlessAlongZ: false);
+        Assert.True(map.Refresh(play.World, from, endlessAlongZ: false));
+        play.Step();
+        Assert.False(map.Refresh(play.World, from, endlessAlongZ: false), "nothing moved, yet the map was cut again");
         // Inside classroom 1B, a metre in from its door, short of the front row of desks.
         var inside = new Vector3(3.7f, 0f, 3f);
 
@@ -59,7 +61,8 @@ public sealed class BotSightAndMapTests : IDisposable
         Assert.True(map.ReachableNow(before) && BotNavigator.Ground(before, door.Transform.Position) < 2f);
 
         door.Transform.Rotate(0f, 90f, 0f);
-        map.Rebuild(play.World, from, endlessAlongZ: false);
+        Assert.True(map.Refresh(play.World, from, endlessAlongZ: false));
+        Assert.Equal(2, map.Builds);
         Assert.True(map.ReachableNow(inside));
         Assert.Null(map.DoorOnTheWay(from, inside));
         Assert.Contains(map.Doors, d => d == door);

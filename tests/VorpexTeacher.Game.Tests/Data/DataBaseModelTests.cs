@@ -160,9 +160,9 @@ public sealed class DataBaseModelTests
         model.CreateData(() => calledBack = true);
 
         Assert.True(calledBack);
-        Assert.Equal(stored, preferences.GetString(PreferenceKeys.DataPlayerUnreadable));
+        Assert.Equal(stored, preferences.GetString(UnreadableDataBackup.KeyOf(1)));
         Assert.Equal("8", model.ReadData<string>("info/version_code"));
         Assert.Equal(TextRecordJson.Write(model.playerData!), preferences.GetString(DataPath.DataKey));
-        Assert.Contains(test.World.Log.Messages, m => m.Contains(PreferenceKeys.DataPlayerUnreadable));
+        Assert.Contains(test.World.Log.Messages, m => m.Contains(UnreadableDataBackup.KeyOf(1)));
     }
 }

@@ -26,6 +26,7 @@ public sealed class RemoteConfigFetchTests
     }
 
     private const string Unreadable = "could not be read";
+    private const string NotOneObject = "not one JSON object";
 
     private static FetchCase Answer(string name, string raw, bool stored, bool logged, string? warning = null) =>
         new(name, LoopbackHttpServer.Always(raw), stored, logged, Warning: warning);
@@ -42,18 +43,19 @@ public sealed class RemoteConfigFetchTests
             ? LoopbackHttpServer.Response(200, TwoMembers)
             : LoopbackHttpServer.Response(302, "", extraHeaders: "Location: /moved\r\n"))(path, stream, token), true, true),
         Answer("404", LoopbackHttpServer.Response(404, TwoMembers), false, false),
-        Answer("204", "HTTP/1.1 204 No Content\r\nConnection: close\r\n\r\n", false, true, Unreadable),
-        Answer("304", "HTTP/1.1 304 Not Modified\r\nConnection: close\r\n\r\n", false, true, Unreadable),
-        Answer("an empty 200", LoopbackHttpServer.Response(200, ""), false, true, Unreadable),
+        Answer("204", "HTTP/1.1 204 No Content\r\nConnection: close\r\n\r\n", false, false, NotOneObject),
+        Answer("304", "HTTP/1.1 304 Not Modified\r\nConnection: close\r\n\r\n", false, false, NotOneObject),
+        Answer("an empty 200", LoopbackHttpServer.Response(200, ""), false, false, NotOneObject),
         new("a server that never answers", (_, _, token) => Task.Delay(Timeout.Infinite, token), false, false),
         Answer("oversized, with Content-Length", LoopbackHttpServer.Response(200, Oversized), false, false),
         Answer("oversized, without Content-Length", LoopbackHttpServer.Response(200, Oversized, withLength: false), false, false),
         Answer("a body cut short of its length", "HTTP/1.1 200 OK\r\nContent-Length: 100\r\nConnection: close\r\n\r\n" + TwoMembers, false, false),
-        Answer("truncated JSON", LoopbackHttpServer.Response(200, "{\"version_code\":\"9\",\"update_mode\":\"1\""), false, true, Unreadable),
-        Answer("nesting deeper than the reader allows", LoopbackHttpServer.Response(200, Deep(TextRecordJson.MaxDepth)), false, true, Unreadable),
-        Answer("a JSON null record", LoopbackHttpServer.Response(200, "null"), false, true, "holds no record"),
+        Answer("truncated JSON", LoopbackHttpServer.Response(200, "{\"version_code\":\"9\",\"update_mode\":\"1\""), false, false, NotOneObject),
+        Answer("nesting deeper than the reader allows", LoopbackHttpServer.Response(200, Deep(TextRecordJson.MaxDepth)), false, false, NotOneObject),
+        Answer("a JSON null record", LoopbackHttpServer.Response(200, "null"), false, false, NotOneObject),
         Answer("a non-string member", LoopbackHttpServer.Response(200, "{\"version_code\":9,\"update_mode\":\"1\"}"), false, true, Unreadable),
-        Answer("a body that closes the record early", LoopbackHttpServer.Response(200, TwoMembers + ",\"info\":" + TwoMembers), false, true, Unreadable),
+        Answer("a body that closes the record early", LoopbackHttpServer.Response(200, TwoMembers + ",\"info\":" + TwoMembers), false, false, NotOneObject),
+        Answer("a body that closes the record early and adds a member", LoopbackHttpServer.Response(200, "{}, \"extra\":" + TwoMembers), false, false, NotOneObject),
         Answer("a redirect to plain http elsewhere", LoopbackHttpServer.Response(302, "", extraHeaders: "Location: http://config.example.invalid/x.json\r\n"), false, false),
         new("an http address not on this machine", LoopbackHttpServer.Always(""), false, false, ServerAddress: "http://config.example.invalid",
             Warning: "neither https nor on this machine"),
@@ -110,6 +112,23 @@ public sealed class RemoteConfigFetchTests
     }
 
     [Fact]
+    public void Received_texts_are_cut_to_what_the_screens_show_when_stored()
+    {
+        // About 60 KB, inside the usual cap; the cut falls inside a surrogate pair, which it keeps whole.
+        string message = "a" + string.Concat(Enumerable.Repeat("\U0001F600", 15_000));
+        string body = "{\"version_code\":\"9\",\"update_mode\":\"1\",\"update_tile\":\"Short\",\"update_message\":\"" + message + "\"}";
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.Always(LoopbackHttpServer.Response(200, body)));
+        using var game = new StartMenuWorld(settings: new GameSettings { RemoteConfig = new RemoteConfigSettings { ServerAddress = server.BaseAddress } });
+
+        Assert.True(SpinUntil(() => { game.Step(); return DataAPIController.Instance!.GetAppInfo()!.version_code == "9"; }));
+
+        var record = DataAPIController.Instance!.GetAppInfo()!;
+        Assert.Equal(message[..(AppInforTextBounds.MaxTextLength - 1)], record.update_message);
+        Assert.Equal("Short", record.update_tile);
+        Assert.Equal(TextRecordJson.Write(new AppData { info = record }), game.Preferences.GetString(DataPath.DataKey));
+    }
+
+    [Fact]
     public void The_fetch_runs_once_per_run_of_the_app()
     {
         using var server = new LoopbackHttpServer(LoopbackHttpServer.Always(LoopbackHttpServer.Response(200, TwoMembers)));
@@ -128,18 +147,22 @@ public sealed class RemoteConfigFetchTests
     [InlineData(false)]
     public void An_oversized_body_is_refused_after_no_more_than_the_cap(bool withLength)
     {
-        using var server = new LoopbackHttpServer((_, stream, token) =>
+        // A body that never ends, or a length that is never sent: a client that read on past the cap, or
+        // waited for a body its length already refused, would run into the deadline instead of failing.
+        using var server = new LoopbackHttpServer(async (_, stream, token) =>
         {
-            string head = "HTTP/1.1 200 OK\r\n" + (withLength ? $"Content-Length: {Oversized.Length}\r\n" : "") + "Connection: close\r\n\r\n";
-            return stream.WriteAsync(Encoding.UTF8.GetBytes(head + Oversized), token).AsTask();
+            string head = "HTTP/1.1 200 OK\r\n" + (withLength ? "Content-Length: 1000000000\r\n" : "") + "Connection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.UTF8.GetBytes(head), token);
+            if (withLength) await Task.Delay(Timeout.Infinite, token);
+            var chunk = Encoding.UTF8.GetBytes(new string('x', Cap));
+            while (true) await stream.WriteAsync(chunk, token);
         });
-        var client = new HttpGetClient(new RemoteConfigSettings { TimeoutSeconds = 5, MaxBodyBytes = Cap });
+        var client = new HttpGetClient(new RemoteConfigSettings { TimeoutSeconds = 3, MaxBodyBytes = Cap });
 
         using var request = client.Get(server.BaseAddress + "/big.json");
         Assert.True(SpinUntil(() => request.State != HttpRequestState.Processing));
 
         Assert.Equal(HttpRequestState.Failed, request.State);
-        Assert.InRange(((HttpGetRequest)request).BodyBytesRead, 0, withLength ? 0 : Cap + 1);
     }
 
     [Theory]

@@ -31,6 +31,22 @@ public sealed class StoryEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void With_the_keyboard_alone_the_bot_goes_from_the_menu_to_the_story_win_and_back_to_the_menu()
+    {
+        var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], KeyboardOnly = true, LeaveAfterWin = true });
+
+        // Not one finger may go down: every step is a key.
+        bool touched = false;
+        bool Touched() => touched |= run.World.Input.TouchCount > 0;
+        bool won = run.PlayUntil(() => Touched() | run.Bot.Playing?.WinPanel?.ActiveSelf == true, seconds: 400f);
+
+        var player = run.Player!;
+        Assert.True(won && !touched, $"after {run.Seconds} s of play: {player.m_numberBookTake} books, the player at {player.Transform.Position}, touched {touched}");
+        Assert.Equal((8, 24, 0), (player.m_numberBookTake, run.Bot.RightAnswers, run.Bot.WrongAnswers));
+        Assert.True(run.PlayUntil(() => Touched() | run.World.Scenes.ActiveScene.BuildIndex == 0, seconds: 10f) && !touched, "the win panel's button was never reached");
+    }
+
+    [Fact]
     public void A_bot_that_answers_wrong_is_caught_revived_by_a_rewarded_video_watched_to_the_end_and_plays_on()
     {
         var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], RightAnswerChance = 0f },

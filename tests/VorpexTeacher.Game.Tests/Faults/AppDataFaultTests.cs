@@ -29,10 +29,10 @@ public sealed class AppDataFaultTests(ITestOutputHelper output)
 
             Assert.True(called, $"{input}: the start-up went no further");
             string stored = test.Preferences.GetString(DataPath.DataKey);
-            if (test.Preferences.HasKey(PreferenceKeys.DataPlayerUnreadable))
+            if (test.Preferences.HasKey(UnreadableDataBackup.KeyOf(1)))
             {
                 keptAside++;
-                Assert.Equal(input.Text, test.Preferences.GetString(PreferenceKeys.DataPlayerUnreadable));
+                Assert.Equal(input.Text, test.Preferences.GetString(UnreadableDataBackup.KeyOf(1)));
                 Assert.Equal(DefaultDocument, stored);
             }
             else

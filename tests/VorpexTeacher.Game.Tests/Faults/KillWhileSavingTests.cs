@@ -24,6 +24,7 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
         var random = new Random(4242);
         int whileSaving = 0;
         int settled = 0;
+        int insideARound = 0;
         int filesChecked = 0;
         int lastStep = 0;
         int lastReminderRound = 0;
@@ -59,23 +60,21 @@ public sealed class KillWhileSavingTests(ITestOutputHelper output) : IDisposable
             Assert.Empty(Directory.GetFiles(_folder, "*.broken-*"));
             filesChecked += 2;
             (lastStep, lastReminderRound) = (step, reminderRound);
+            // The kill cut a round short when its files do not both hold it yet.
+            if (roundsThisRun > 0 && (step < begun || reminderRound < begun)) insideARound++;
             if (roundsThisRun > 0) whileSaving++;
             if (roundsThisRun > 1) settled++;
         }
-        output.WriteLine($"{kills} kills ({whileSaving} inside the save loop, {settled} of them after its first round), {filesChecked} files checked, rounds saved {lastStep}; nothing lost");
+        output.WriteLine($"{kills} kills ({whileSaving} inside the save loop, {settled} of them after its first round, {insideARound} in the middle of a round), {filesChecked} files checked, rounds saved {lastStep}; nothing lost");
+        // Kills that all came before the first write, or between rounds, would show nothing about a cut save.
+        Assert.True(settled >= 1 && insideARound >= kills / 4,
+            $"only {whileSaving} of {kills} kills came inside the save loop, {settled} after its first round and {insideARound} in the middle of a round");
     }
 
     /// <summary>Starts the probe, kills it <paramref name="delay"/> after it is ready, and returns the last round it had begun (null when it began none).</summary>
     private int? KillAfter(TimeSpan delay, out int roundsThisRun)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "VorpexTeacher.CrashProbe" + (OperatingSystem.IsWindows() ? ".exe" : "")))
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("save-loop");
-        start.ArgumentList.Add(_folder);
-        using var probe = Process.Start(start)!;
+        using var probe = ProbeProcess.Start(["save-loop", _folder]);
         Assert.Equal(SaveLoop.ReadyLine, probe.StandardOutput.ReadLine());
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < delay) Thread.SpinWait(100);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.Json;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Data;
@@ -34,8 +35,8 @@ public sealed class RemoteConfigFaultTests(ITestOutputHelper output) : IDisposab
         foreach (var input in new BadInputs(seed: 5150, GoodRecords()).Take(documents))
         {
             string stored = Fetch(server, Ok(input.Bytes), input.ToString());
-            string expected = ExpectedStore(input.Bytes);
-            Assert.True(expected == stored, $"{input}: stored {stored}");
+            var expected = ExpectedRecord(input.Bytes);
+            Assert.True(expected is null ? stored == DefaultDocument : Holds(stored, expected), $"{input}: stored {stored}");
             if (stored != DefaultDocument) replaced++;
         }
 
@@ -46,7 +47,7 @@ public sealed class RemoteConfigFaultTests(ITestOutputHelper output) : IDisposab
         {
             byte[] body = Encoding.UTF8.GetBytes(good[i % good.Length]);
             string stored = Fetch(server, responses.Around(body), $"answer {i}");
-            Assert.Contains(stored, new[] { DefaultDocument, ExpectedStore(body) });
+            Assert.True(stored == DefaultDocument || Holds(stored, ExpectedRecord(body)!), $"answer {i}: stored {stored}");
         }
         output.WriteLine($"{documents} damaged documents ({replaced} replaced the record) and {answers} damaged answers fetched from a loopback server");
     }
@@ -78,21 +79,47 @@ public sealed class RemoteConfigFaultTests(ITestOutputHelper output) : IDisposab
     private static byte[] Ok(byte[] body) =>
         [.. Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), .. body];
 
-    /// <summary>What the game should keep after a good answer carrying <paramref name="body"/>: the record it holds, or the first launch's when it holds none that reads.</summary>
-    private static string ExpectedStore(byte[] body)
+    /// <summary>
+    /// The record fields the game should keep after a good answer carrying <paramref name="body"/>, worked
+    /// out here from the document's rules rather than by the game's reader; null when the body holds no
+    /// record that reads, so the first launch's stays. The rules: UTF-8 text, one JSON object nested no
+    /// deeper than the reader's limit (the body sits one level down, under "info"), no member named twice,
+    /// each field found by its exact name or else the first member matching it ignoring case, and holding
+    /// text (a whole Unicode text) or null; other members are skipped whatever they hold.
+    /// </summary>
+    private static Dictionary<string, string?>? ExpectedRecord(byte[] body)
     {
-        string text;
         try
         {
-            text = StrictUtf8.GetString(body);
+            var options = new JsonDocumentOptions { MaxDepth = TextRecordJson.MaxDepth - 1, AllowDuplicateProperties = false };
+            using var document = JsonDocument.Parse(StrictUtf8.GetString(body), options);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
+            var members = document.RootElement.EnumerateObject().ToList();
+            var fields = new Dictionary<string, string?>();
+            foreach (var field in typeof(AppInfor).GetFields())
+            {
+                int at = members.FindIndex(m => m.Name == field.Name);
+                if (at < 0) at = members.FindIndex(m => string.Equals(m.Name, field.Name, StringComparison.OrdinalIgnoreCase));
+                var value = at < 0 ? default : members[at].Value;
+                if (at < 0 || value.ValueKind == JsonValueKind.Null) fields[field.Name] = null;
+                else if (value.ValueKind == JsonValueKind.String) fields[field.Name] = value.GetString();
+                else return null;
+            }
+            return fields;
         }
-        catch (DecoderFallbackException)
+        catch (Exception e) when (e is DecoderFallbackException or JsonException or InvalidOperationException)
         {
-            return DefaultDocument;
+            return null;
         }
-        return TextRecordJson.TryRead<AppData>("{\"info\":" + text + "}", out var received, out _) && received.info is not null
-            ? TextRecordJson.Write(received)
-            : DefaultDocument;
+    }
+
+    /// <summary>True when the stored document's record holds exactly <paramref name="expected"/>, read back without the game's reader.</summary>
+    private static bool Holds(string stored, Dictionary<string, string?> expected)
+    {
+        using var document = JsonDocument.Parse(stored);
+        var info = document.RootElement.GetProperty("info");
+        var held = info.EnumerateObject().ToDictionary(m => m.Name, m => m.Value.ValueKind == JsonValueKind.Null ? null : m.Value.GetString());
+        return held.Count == expected.Count && expected.All(field => held.TryGetValue(field.Key, out var value) && value == field.Value);
     }
 
     /// <summary>Remote documents as a configuration server would send them: the whole record, two members, and one with members the game does not know.</summary>

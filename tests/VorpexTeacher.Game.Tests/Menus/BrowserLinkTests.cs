@@ -24,4 +24,23 @@ public sealed class BrowserLinkTests
     [Fact]
     public void A_store_page_setting_that_is_not_https_opens_nothing() =>
         Assert.Null(BrowserLink.ToBrowserAddress("market://details?id=x", new StoreSettings { DetailsPageAddress = "file:///home/page?id=" }));
+
+    [Theory]
+    [InlineData("com.vorpex.teacher", "market://details?id=com.vorpex.teacher")]
+    [InlineData("com.vorpex%2Eteacher", "market://details?id=com.vorpex.teacher")] // taken from a link, escaped already
+    [InlineData("a%26b", "market://details?id=a%26b")]
+    [InlineData("a&b=c", "market://details?id=a%26b%3Dc")]
+    public void A_store_link_escapes_the_identifier_once(string packageId, string expected)
+    {
+        Assert.Equal(expected, StoreLink.For(packageId));
+        // And the browser's address from it keeps that one escaping.
+        Assert.Equal(expected.Replace(StoreLink.DetailsPrefix, StorePage), BrowserLink.ToBrowserAddress(StoreLink.For(packageId), new StoreSettings()));
+    }
+
+    [Fact]
+    public void A_refused_store_page_is_the_address_named()
+    {
+        Assert.Null(BrowserLink.ToBrowserAddress("market://details?id=x", new StoreSettings { DetailsPageAddress = "http://example.org/?id=" }, out string judged));
+        Assert.Equal("http://example.org/?id=x", judged);
+    }
 }

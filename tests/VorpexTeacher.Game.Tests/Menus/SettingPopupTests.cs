@@ -90,6 +90,31 @@ public sealed class SettingPopupTests
         Assert.Equal((1, 1f, "On"), (game.Preferences.GetInt(PreferenceKeys.Sound), game.World.Audio.Volume, SoundLabel(popup)));
     }
 
+    [Theory]
+    [InlineData(null, "60 seconds")]
+    [InlineData(120, "120 seconds")]
+    [InlineData(0, "No limit")]
+    [InlineData(45, "60 seconds")] // not a choice: the default
+    public void The_answer_time_button_shows_the_stored_choice_and_steps_through_all_of_them(int? stored, string label)
+    {
+        var preferences = new InMemoryPreferenceStore();
+        if (stored is { } seconds) preferences.SetInt(PreferenceKeys.AnswerTime, seconds);
+        using var game = new StartMenuWorld(preferences);
+        var popup = OpenDialog(game);
+        string Label() => popup.m_answerTime.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content;
+        Assert.Equal(label, Label());
+
+        var seen = new List<(int, string)>();
+        for (int i = 0; i < 4; i++)
+        {
+            popup.m_answerTime.Press();
+            seen.Add((game.Preferences.GetInt(PreferenceKeys.AnswerTime), Label()));
+        }
+
+        Assert.Equal([(60, "60 seconds"), (90, "90 seconds"), (120, "120 seconds"), (0, "No limit")], seen.OrderBy(s => s.Item1 == 0 ? 1000 : s.Item1));
+        Assert.Equal(label, Label());
+    }
+
     [Fact]
     public void Close_removes_the_dialog_at_once()
     {

@@ -1,4 +1,5 @@
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.Time;
 using VorpexTeacher.Engine.UI;
@@ -64,6 +65,15 @@ internal sealed class StartMenuWorld : IDisposable
     {
         var button = under is null ? Find(path) : Find(under).Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"'{under}' has no '{path}'.");
         (button.GetComponent<Button>() ?? throw new InvalidOperationException($"'{path}' is not a button.")).Press();
+    }
+
+    /// <summary>Presses and lets go of <paramref name="key"/>, a frame each.</summary>
+    public void PressKey(Key key)
+    {
+        _test.Host.Fingers.HoldKey(key);
+        Step();
+        _test.Host.Fingers.ReleaseKey(key);
+        Step();
     }
 
     /// <summary>Stores <paramref name="record"/> as the app data document a previous run left.</summary>

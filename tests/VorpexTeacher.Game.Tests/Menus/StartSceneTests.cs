@@ -31,6 +31,7 @@ public sealed class StartSceneTests
     [InlineData("\u22123", "1", false, true)] // a typographic minus is not a sign
     [InlineData("8.5", "1", false, true)]
     [InlineData("9x", "1", false, true)]
+    [InlineData("9\0", "1", false, true)] // .NET's own parser would take the trailing NUL
     [InlineData("2147483648", "1", false, true)]
     [InlineData("", "1", false, true)]
     [InlineData(null, "1", false, true)]

@@ -9,9 +9,9 @@ public sealed class KeyboardTests
 {
     [Theory]
     [InlineData(new[] { Key.W }, 0f, 1f)]
-    [InlineData(new[] { Key.Up }, 0f, 1f)]
-    [InlineData(new[] { Key.S, Key.Left }, -0.70710677f, -0.70710677f)] // a diagonal is full deflection, not more
-    [InlineData(new[] { Key.D, Key.Right }, 1f, 0f)] // a letter and its arrow together are one push
+    [InlineData(new[] { Key.Up }, 0f, 0f)] // the arrows look rather than walk
+    [InlineData(new[] { Key.S, Key.A }, -0.70710677f, -0.70710677f)] // a diagonal is full deflection, not more
+    [InlineData(new[] { Key.D, Key.Right }, 1f, 0f)]
     [InlineData(new[] { Key.A, Key.D }, 0f, 0f)]
     public void Movement_keys_push_the_joystick(Key[] keys, float h, float v)
     {
@@ -90,5 +90,27 @@ public sealed class KeyboardTests
         Assert.Equal(Vector2.Zero, room.Hud.Joystick.ExternalInput);
         Assert.False(room.Player.m_isRun);
         Assert.Equal(0f, room.Player.Transform.Position.Z, 4);
+    }
+
+    [Fact]
+    public void The_arrows_turn_and_tilt_the_view_at_a_steady_speed()
+    {
+        using var game = new GameTestWorld();
+        var room = TestRoom.Load(game);
+        room.Player.smooth = false;
+        float yaw = room.Player.Transform.EulerAngles.Y;
+        game.Host.Fingers.HoldKey(Key.Right);
+        game.Host.StepSeconds(0.5f);
+        game.Host.Fingers.ReleaseKey(Key.Right);
+        game.Host.Step();
+
+        Assert.Equal(yaw + KeyboardMovement.TurnSpeed * 0.5f, room.Player.Transform.EulerAngles.Y, 0);
+        Assert.Equal(Vector2.Zero, room.Hud.Joystick.ExternalInput);
+
+        game.Host.Fingers.HoldKey(Key.Down);
+        game.Host.StepSeconds(0.25f);
+        game.Host.Fingers.ReleaseKey(Key.Down);
+        game.Host.Step();
+        Assert.Equal(KeyboardMovement.TurnSpeed * 0.25f, room.Player.CameraMain.Transform.LocalEulerAngles.X, 0);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Tests.Support;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Navigation;
 using VorpexTeacher.Engine.Physics;
@@ -154,6 +155,25 @@ public sealed class PlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void The_answer_clock_loses_no_time_while_the_pause_menu_is_up()
+    {
+        var play = _play = new PlayWorld(ChallengeScene.Index);
+        play.Aim(play.Find("Book_Room_1"));
+        play.PressOk();
+        play.Step(10);
+        Tap(play, Key.Escape);
+        float left = play.Scene.AnswerPanel.Clock.m_Number_Time_Cout;
+
+        play.StepSeconds(100f);
+        Assert.Equal(left, play.Scene.AnswerPanel.Clock.m_Number_Time_Cout);
+        Tap(play, Key.Escape);
+        play.Step();
+
+        Assert.True(play.Scene.AnswerPanel.Panel.ActiveSelf);
+        Assert.True(play.Scene.AnswerPanel.Clock.m_Number_Time_Cout < left);
+    }
+
+    [Fact]
     public void E_presses_the_ok_button_where_a_tap_would_reach_it()
     {
         var play = _play = new PlayWorld(ChallengeScene.Index);
@@ -181,7 +201,7 @@ public sealed class PlaySceneTests : IDisposable
         Assert.True(panel.ActiveSelf);
         Assert.True(play.Find("AnswerShade").ActiveSelf);
         Assert.Equal(0, play.Scene.Ui.m_Number_Question_Now);
-        Assert.Empty(play.World.Audio.History);
+        Assert.Empty(PlayedSounds.Take(play.World));
 
         // Two answers on the pad, the third typed and confirmed with Enter.
         var question = book.GetComponent<BookQuestion>()!;

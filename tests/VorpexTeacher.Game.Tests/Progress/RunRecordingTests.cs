@@ -74,6 +74,30 @@ public sealed class RunRecordingTests
         Assert.Equal(book.GetComponent<Game.Quiz.BookQuestion>()!.m_List_Question, record.AnswerList.Select(a => a.Question));
     }
 
+    [Fact]
+    public void The_end_panel_tells_how_many_of_the_runs_questions_were_right_and_which_were_missed()
+    {
+        var record = new InMemoryLearningRecord();
+        using var play = new PlayWorld(StoryScene.Index, record: record);
+        play.Aim(play.Scene.Books[0]);
+        play.PressOk();
+        var book = play.Player.m_nowQuestion!;
+        string missed = book.m_List_Question[1];
+        int answer = book.m_List_Answer[1];
+        play.Type(book.m_List_Answer[0]);
+        play.Scene.AnswerPanel.Confirm.Press();
+        play.Type(answer + 1);
+        play.Scene.AnswerPanel.Confirm.Press();
+        play.Type(book.m_List_Answer[2]);
+        play.Scene.AnswerPanel.Confirm.Press();
+
+        play.TeacherTouches();
+
+        var results = play.Scene.EndPanel.Transform.Find("RunResults")!.GameObject.GetComponent<RunResults>()!;
+        Assert.Equal("This run: 2 of 3 questions right", results.m_summary.Content);
+        Assert.Equal($"Missed:  {missed} = {answer} (typed {answer + 1})", results.m_missed.Content);
+    }
+
     private static void Press(Engine.Core.GameObject panel, string button) =>
         panel.Transform.Find(button)!.GameObject.GetComponent<Button>()!.Press();
 }

@@ -1,3 +1,5 @@
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Tests.Support;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.UI;
@@ -34,7 +36,7 @@ public sealed class AnswerPanelTests : IDisposable
         _f.Confirm(keys);
         Assert.Equal(0, _f.UI.m_Number_Question_Now);
         Assert.False(_f.Mark(0).On);
-        Assert.Empty(_f.World.Audio.History);
+        Assert.Empty(PlayedSounds.Take(_f.World));
     }
 
     [Theory]
@@ -47,7 +49,7 @@ public sealed class AnswerPanelTests : IDisposable
         _f.OpenBook();
         _f.Confirm(keys);
         Assert.Equal((true, right ? Sprite.Check : Sprite.Cross), _f.Mark(0));
-        Assert.Equal(right ? "answer_right" : "answer_wrong", _f.World.Audio.History[^1].Name);
+        Assert.Equal(right ? "answer_right" : "answer_wrong", PlayedSounds.Take(_f.World)[^1]);
         Assert.Equal(!right, _f.Player.m_isLose);
     }
 
@@ -75,7 +77,24 @@ public sealed class AnswerPanelTests : IDisposable
         Assert.Equal("", _f.Answer);
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal((false, Sprite.Check), _f.Mark(i)));
         Assert.Equal(failedBefore, _f.Teacher.ActiveSelf);
-        Assert.Equal(["answer_right", "answer_right", "answer_right"], _f.World.Audio.History.Select(c => c.Name));
+        Assert.Equal(["answer_right", "answer_right", "answer_right"], PlayedSounds.Take(_f.World));
+    }
+
+    [Fact]
+    public void A_wrong_answer_shows_the_right_one_beside_its_mark_until_the_panel_closes()
+    {
+        _f.OpenBook();
+        GameObject Plate(int i) => _f.UI.m_rightAnswers[i].Transform.Parent!.GameObject;
+
+        _f.Confirm("8");
+        _f.Confirm("-47");
+
+        Assert.Equal((true, "7"), (Plate(0).ActiveSelf, _f.UI.m_rightAnswers[0].Content));
+        Assert.False(Plate(1).ActiveSelf);
+        Assert.Equal("6 x 7", _f.UI.m_textQuestion.Content);
+        _f.Confirm("42");
+        Assert.False(_f.UI.m_panelWhenAnswer.ActiveSelf);
+        Assert.False(Plate(0).ActiveSelf);
     }
 
     [Fact]

@@ -1,9 +1,13 @@
+using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Quiz;
+
 namespace VorpexTeacher.Game.Tests.Quiz;
 
 /// <summary>Frames of 0.25 s: the clock reaches 10 s left after 200 frames and 0 after 240.</summary>
 public sealed class ClockTests : IDisposable
 {
-    private readonly AnswerPanelFixture _f = new();
+    private AnswerPanelFixture _f = new();
 
     public void Dispose() => _f.Dispose();
 
@@ -148,5 +152,61 @@ public sealed class ClockTests : IDisposable
         Assert.Equal((1, 1), (_f.Player.m_numberBookTake, _f.Player.m_numberBookComplete));
         Assert.Equal(60f - 20 * AnswerPanelFixture.Frame, _f.Clock.m_Number_Time_Cout);
         Assert.False(NoticeShown);
+    }
+
+    private void UseAnswerTime(int seconds)
+    {
+        var preferences = new InMemoryPreferenceStore();
+        preferences.SetInt(PreferenceKeys.AnswerTime, seconds);
+        _f.Dispose();
+        _f = new AnswerPanelFixture(preferences: preferences);
+    }
+
+    [Fact]
+    public void A_ninety_second_answer_time_times_out_at_ninety_seconds_and_warns_in_the_last_ten()
+    {
+        UseAnswerTime(90);
+        _f.OpenBook();
+        _f.Step();
+        Assert.Equal("01 : 29", Display);
+
+        _f.Step(318);
+        Assert.Equal(10.25f, _f.Clock.m_Number_Time_Cout);
+        Assert.False(Warning);
+        _f.Step(42);
+        Assert.True(Warning);
+        Assert.Equal(0f, _f.Clock.m_Number_Time_Cout);
+        Assert.True(NoticeShown);
+        _f.Step(12);
+        Assert.False(_f.UI.m_panelWhenAnswer.ActiveSelf);
+        Assert.Equal(1, _f.Player.m_numberBookTake);
+    }
+
+    [Fact]
+    public void Without_a_limit_the_clock_says_so_and_never_times_out()
+    {
+        UseAnswerTime(AnswerTimeLimit.NoLimit);
+        _f.OpenBook();
+        _f.Step(4 * 600);
+
+        Assert.Equal("No limit", Display);
+        Assert.False(NoticeShown || Warning);
+        Assert.True(_f.UI.m_panelWhenAnswer.ActiveSelf);
+        Assert.Equal(0, _f.World.Scheduler.PendingCallCount);
+    }
+
+    [Fact]
+    public void Running_out_of_time_shows_the_right_answer_beside_the_mark_until_the_panel_closes()
+    {
+        _f.OpenBook();
+        _f.Confirm("7");
+        _f.Step(242);
+
+        var plate = _f.UI.m_rightAnswers[1].Transform.Parent!.GameObject;
+        Assert.True(plate.ActiveSelf);
+        Assert.Equal("-47", _f.UI.m_rightAnswers[1].Content);
+        Assert.False(_f.UI.m_rightAnswers[0].Transform.Parent!.GameObject.ActiveSelf);
+        _f.Step(12);
+        Assert.False(plate.ActiveSelf);
     }
 }

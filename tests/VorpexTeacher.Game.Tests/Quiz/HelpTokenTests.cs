@@ -56,11 +56,13 @@ public sealed class HelpTokenTests : IDisposable
     {
         Restart(changeQuestion: 1, chooseAnswer: 3);
         _f.OpenBook();
+        string before = _f.UI.m_textQuestion.Content;
         _f.Type("12");
 
         _f.Help.Click_Change_Question();
         _f.Step();
 
+        Assert.NotEqual(before, _f.Book.Func_ReturnNowQuestion(0));
         Assert.Equal(_f.Book.Func_ReturnNowQuestion(0), _f.UI.m_textQuestion.Content);
         Assert.Equal("", _f.Answer);
         Assert.Equal("0", _f.Help.m_textChangeQuestion!.Content);
@@ -123,31 +125,36 @@ public sealed class HelpTokenTests : IDisposable
     }
 
     [Fact]
-    public void The_gift_popup_holds_play_and_the_clock_and_keeps_the_keyboard_off_the_pad_until_it_closes()
+    public void The_gift_popup_holds_play_and_the_clock_keeps_the_keyboard_off_the_pad_and_closes_with_enter_or_esc()
     {
-        _f.OpenBook();
-        _f.Step(4);
-        float left = _f.Clock.m_Number_Time_Cout;
+        foreach (var key in new[] { Key.Enter, Key.Escape })
+        {
+            _f.OpenBook();
+            _f.Step(4);
+            float left = _f.Clock.m_Number_Time_Cout;
 
-        AdsController.Instance!.HelpGrant();
-        _f.Step(400);
-        _f.Game.Host.Fingers.Type("7");
-        _f.Game.Host.Fingers.HoldKey(Key.Enter);
-        _f.Step();
-        _f.Game.Host.Fingers.ReleaseKey(Key.Enter);
+            AdsController.Instance!.HelpGrant();
+            _f.Step(400);
+            _f.Game.Host.Fingers.Type("7");
+            _f.Step();
+            Assert.Equal(left, _f.Clock.m_Number_Time_Cout);
+            Assert.True(_f.UI.m_panelWhenAnswer.ActiveSelf);
+            Assert.Equal(("", 0), (_f.Answer, _f.UI.m_Number_Question_Now));
+            Assert.Equal(0f, _f.World.Time.TimeScale);
 
-        Assert.Equal(left, _f.Clock.m_Number_Time_Cout);
-        Assert.True(_f.UI.m_panelWhenAnswer.ActiveSelf);
-        Assert.Equal(("", 0), (_f.Answer, _f.UI.m_Number_Question_Now));
-        Assert.Equal(0f, _f.World.Time.TimeScale);
-
-        _f.World.FindObjectOfType<GiftPopupCanvas>()!.Exit();
-        _f.Step();
-        Assert.Equal(1f, _f.World.Time.TimeScale);
-        Assert.Equal(left - AnswerPanelFixture.Frame, _f.Clock.m_Number_Time_Cout);
-        _f.Game.Host.Fingers.Type("7");
-        _f.Step();
-        Assert.Equal("7", _f.Answer);
+            _f.Game.Host.Fingers.HoldKey(key);
+            _f.Step();
+            _f.Game.Host.Fingers.ReleaseKey(key);
+            Assert.Null(_f.World.FindObjectOfType<GiftPopupCanvas>());
+            Assert.Equal(("", 0), (_f.Answer, _f.UI.m_Number_Question_Now));
+            _f.Step();
+            Assert.Equal(1f, _f.World.Time.TimeScale);
+            Assert.True(_f.Clock.m_Number_Time_Cout < left);
+            _f.Game.Host.Fingers.Type("7");
+            _f.Step();
+            Assert.Equal("7", _f.Answer);
+            _f.UI.DisableObject();
+        }
     }
 
     [Fact]

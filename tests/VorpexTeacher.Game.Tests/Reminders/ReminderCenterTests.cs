@@ -64,4 +64,28 @@ public sealed class ReminderCenterTests
         Assert.Empty(broken.Reminders);
         Assert.Contains(log.Messages, m => m.Contains("could not be read"));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void The_next_id_stays_positive_and_never_hands_out_one_in_use(int savedNextId)
+    {
+        // A reminder under another title already holds id 1, and the saved next id is as given.
+        var storage = new MemoryReminderStorage();
+        Assert.Equal(1, CenterWithChannel(storage, Evening.AddHours(-1)).SendNotification(Daily("Other"), "daily"));
+        var book = System.Text.Json.Nodes.JsonNode.Parse(storage.Text!)!;
+        book["NextId"] = savedNextId;
+        string saved = book.ToJsonString();
+        var center = new ReminderCenter(new MemoryReminderStorage(saved), new FixedClock(Evening.AddHours(-1)), new DebugLog());
+        Assert.Single(center.Reminders);
+
+        int first = center.SendNotification(Daily(), "daily");
+        int second = center.SendNotification(Daily("Third"), "daily");
+
+        int expectedFirst = savedNextId == int.MaxValue ? int.MaxValue : 2;
+        Assert.Equal(expectedFirst, first);
+        Assert.True(second > 0 && second != 1 && second != first, $"the second id is {second}");
+        Assert.Equal(3, center.Reminders.Select(r => r.Id).Distinct().Count());
+    }
 }

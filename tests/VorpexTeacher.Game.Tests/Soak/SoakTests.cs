@@ -23,6 +23,8 @@ public sealed class SoakTests(ITestOutputHelper output)
             Assert.Equal(0, report.ErrorsLogged);
             Assert.Empty(report.Faults);
             Assert.True(report.BooksFinished >= 5 && report.PlayRuns >= 1, report.ToString());
+            // The run walks away to the menu and changes settings there, and comes back to play after each.
+            Assert.True(report.SceneChanges >= 1 && report.SettingsVisits >= 1 && report.PlayRuns > report.SceneChanges, report.ToString());
             Assert.Null(run.StoredPreferencesDiffer());
         }
         finally

@@ -1,9 +1,13 @@
 namespace VorpexTeacher.Desktop.Rendering.Interface;
 
-/// <summary>Breaks a text into lines: at each newline, and, when wrapping, at the last space before a line would be too wide (a word wider than the line is cut).</summary>
+/// <summary>
+/// Breaks a text into lines: at each newline, and, when wrapping, at the last space before a line would
+/// be too wide (a word wider than the line is cut). It stops after <c>maxLines</c>, so a text far longer
+/// than its box costs no more than the lines the box shows.
+/// </summary>
 internal static class TextLayout
 {
-    public static void Layout(string text, float maxWidth, bool wrap, IGlyphMetrics metrics, List<TextLine> lines)
+    public static void Layout(string text, float maxWidth, bool wrap, IGlyphMetrics metrics, List<TextLine> lines, int maxLines = int.MaxValue)
     {
         lines.Clear();
         int lineStart = 0;
@@ -15,6 +19,7 @@ internal static class TextLayout
             if (c == '\n')
             {
                 Emit(text, lineStart, i, metrics, lines);
+                if (lines.Count >= maxLines) return;
                 lineStart = i + 1;
                 lastSpace = -1;
                 width = 0f;
@@ -26,12 +31,14 @@ internal static class TextLayout
                 if (lastSpace > lineStart)
                 {
                     Emit(text, lineStart, lastSpace, metrics, lines);
+                    if (lines.Count >= maxLines) return;
                     lineStart = lastSpace + 1;
                     while (lineStart < i && text[lineStart] == ' ') lineStart++;
                 }
                 else
                 {
                     Emit(text, lineStart, i, metrics, lines);
+                    if (lines.Count >= maxLines) return;
                     lineStart = i;
                 }
                 lastSpace = -1;

@@ -7,7 +7,9 @@ namespace VorpexTeacher.Desktop.Rendering.Interface;
 /// <summary>
 /// Turns one canvas into drawing steps: elements in hierarchy order, inactive objects and disabled
 /// graphics skipped, a control's state tint applied to its target graphic, text laid out at the pixel
-/// size it will be drawn at. A canvas nested in another is left to its own turn in the drawing order.
+/// size it will be drawn at and cut after the last line its box holds. A canvas nested in another is
+/// left to its own turn in the drawing order. The control with the keyboard focus, while the focus is
+/// shown, gets a ring drawn round it after it.
 /// </summary>
 internal sealed class UiPainter(IFontSource fonts)
 {
@@ -18,7 +20,13 @@ internal sealed class UiPainter(IFontSource fonts)
     private readonly Dictionary<Graphic, EngineColor> _tints = [];
     private readonly List<TextLine> _lines = [];
     private readonly ScaledMetrics _scaled = new();
+    /// <summary>The focus ring: white, a few pixels out from the control, so it shows on any colour of button and board.</summary>
+    private const float RingGap = 5f;
+    private const float RingWidth = 5f;
+    private static readonly Raylib_cs.Color RingColor = new(255, 255, 255, 255);
+
     private UiTarget _target;
+    private Selectable? _focused;
     private UiDrawList _into = null!;
 
     public void Paint(Canvas canvas, UiTarget target, UiDrawList into)
@@ -26,6 +34,8 @@ internal sealed class UiPainter(IFontSource fonts)
         _target = target;
         _into = into;
         _tints.Clear();
+        var focus = canvas.World.Ui.Focus;
+        _focused = focus.Visible ? focus.Current : null;
         CollectTints(canvas.GameObject, isRoot: true);
         Visit(canvas.GameObject, canvas.RootRect, isRoot: true);
     }
@@ -64,6 +74,21 @@ internal sealed class UiPainter(IFontSource fonts)
         }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, rect, isRoot: false);
+        if (_focused is not null && _focused.GameObject == obj) PaintFocusRing(rect);
+    }
+
+    private void PaintFocusRing(UiRect rect)
+    {
+        var (x, y, w, h) = _target.ToPixels(rect);
+        float outer = RingGap + RingWidth;
+        x -= outer;
+        y -= outer;
+        w += 2f * outer;
+        h += 2f * outer;
+        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, w, RingWidth, RingColor, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x, y + h - RingWidth, w, RingWidth, RingColor, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, RingWidth, h, RingColor, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x + w - RingWidth, y, RingWidth, h, RingColor, SpriteShape.Rectangle));
     }
 
     private Raylib_cs.Color ColorOf(Graphic graphic)
@@ -111,13 +136,16 @@ internal sealed class UiPainter(IFontSource fonts)
         var (x, y, w, h) = _target.ToPixels(rect);
         var key = new FontKey(text.Bold, Math.Clamp((int)MathF.Round(text.FontSize * _target.Scale), MinFontPixels, MaxFontPixels));
         var metrics = fonts.Metrics(key);
-        TextLayout.Layout(content, w, text.Wrap, metrics, _lines);
+        TextLayout.Layout(content, w, text.Wrap, metrics, _lines, LinesFitting(h, metrics) + 1);
         if (text.ShrinkToFit && !TextLayout.Fits(content, _lines, w, h, metrics))
         {
             key = key with { PixelSize = FittingPixels(content, w, h, text.Wrap, metrics, key.PixelSize) };
             metrics = fonts.Metrics(key);
             TextLayout.Layout(content, w, text.Wrap, metrics, _lines);
         }
+        // What does not fit the box is left out, so a text too long for it stays inside it.
+        int fits = LinesFitting(h, metrics);
+        if (_lines.Count > fits) _lines.RemoveRange(fits, _lines.Count - fits);
 
         float lineHeight = metrics.LineHeight;
         float blockHeight = _lines.Count * lineHeight;
@@ -144,6 +172,12 @@ internal sealed class UiPainter(IFontSource fonts)
                 Text: content, TextStart: line.Start, TextLength: line.Length, Font: key));
         }
     }
+
+    /// <summary>
+    /// The lines of <paramref name="metrics"/> a box <paramref name="height"/> high holds; one at the
+    /// least, since labels are often drawn in boxes a little lower than their font.
+    /// </summary>
+    private static int LinesFitting(float height, IGlyphMetrics metrics) => Math.Max(1, (int)MathF.Floor((height + 0.5f) / metrics.LineHeight));
 
     /// <summary>A face's metrics at a share of its size.</summary>
     private sealed class ScaledMetrics : IGlyphMetrics

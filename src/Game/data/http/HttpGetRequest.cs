@@ -41,9 +41,6 @@ internal sealed class HttpGetRequest : IHttpRequest
 
     public string Text => _text;
 
-    /// <summary>How many body bytes were taken from the connection: at most the cap and the one byte that shows a body is over it.</summary>
-    internal long BodyBytesRead { get; private set; }
-
     public void Dispose()
     {
         _disposed = true;
@@ -123,7 +120,6 @@ internal sealed class HttpGetRequest : IHttpRequest
             int read = await stream.ReadAsync(chunk.AsMemory(0, wanted), token).ConfigureAwait(false);
             if (read == 0) break;
             body.Write(chunk, 0, read);
-            BodyBytesRead = body.Length;
             if (body.Length > maxBytes) return null;
         }
         return body.ToArray();

@@ -12,7 +12,7 @@ namespace VorpexTeacher.Game.Hud;
 /// layout makes of them and with or without Shift (French AZERTY types "&amp;é\"'(-" there unshifted), and
 /// the minus keys a minus; in a frame when none of those went down, the typed characters count (another
 /// script's digits, a layout that puts digits elsewhere), so one key press never enters a digit twice.
-/// Backspace clears like "C"; Enter and keypad Enter confirm. Keys reach the pad only where a tap would:
+/// Backspace (or a gamepad's B) clears like "C"; Enter and keypad Enter confirm. Keys reach the pad only where a tap would:
 /// a popup over the panel (the gift popup, a bonus round) takes them, so Enter meant for it never confirms an answer.
 /// </summary>
 public sealed class KeyboardNumberPad : Component
@@ -42,7 +42,7 @@ public sealed class KeyboardNumberPad : Component
             for (int i = 0; i < typed.Count; i++)
                 if (LabelOf(typed[i]) is { } label) m_pad.Click_Number(label);
         }
-        if (Input.GetKeyDown(Key.Backspace)) m_pad.Click_Number("C");
+        if (Input.GetKeyDown(Key.Backspace) || Input.GetButtonDown(GamepadButton.B)) m_pad.Click_Number("C");
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) m_pad.ClickOke();
     }
 

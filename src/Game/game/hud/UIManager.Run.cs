@@ -18,12 +18,12 @@ public sealed partial class UIManager : Component
         player.m_isRun = !player.m_isRun;
         if (player.m_isRun)
         {
-            player.speed = player.m_isStoryBoard ? 500f : 800f;
+            player.speed = MoveSpeeds.Run(player.m_isStoryBoard);
             image.Color = RunningTint;
         }
         else
         {
-            player.speed = player.m_isStoryBoard ? 300f : 600f;
+            player.speed = MoveSpeeds.Walk(player.m_isStoryBoard);
             image.Color = Color.White;
         }
     }

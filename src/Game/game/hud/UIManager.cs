@@ -35,6 +35,12 @@ public sealed partial class UIManager : Component, INumberPad
     /// <summary>Parent of the marks: child i is the toggle of question i; its first child's first child carries the mark image.</summary>
     public GameObject m_toggleList = null!;
 
+    /// <summary>
+    /// One label beside each mark, hidden until that question is answered wrong or runs out of time; it
+    /// then shows the right answer until the panel closes, so a mistake teaches something.
+    /// </summary>
+    public Text[] m_rightAnswers = [];
+
     public CharacterMovement m_character = null!;
 
     public GameObject m_panelWhenAnswer = null!;
@@ -53,7 +59,7 @@ public sealed partial class UIManager : Component, INumberPad
     protected override void Start()
     {
         AdsController.Instance!.ShowBanner();
-        Audio.Volume = Prefs.GetInt(PreferenceKeys.Sound, 1) == 1 ? 1f : 0f;
+        SoundSetting.Apply(World);
     }
 
     /// <summary>One number-pad key: "0" to "9", "-" or "C".</summary>
@@ -75,6 +81,7 @@ public sealed partial class UIManager : Component, INumberPad
         toggle.GetChild(0).GetChild(0).GameObject.GetComponent<Image>()!.Sprite = right ? m_trueSprite : m_falseSprite;
         m_audioSource.PlayOneShot(right ? m_clipTrue : m_clipFalse);
 
+        if (!right) ShowRightAnswer();
         m_Number_Question_Now++;
         if (!right) m_character.m_isLose = true;
 
@@ -96,6 +103,15 @@ public sealed partial class UIManager : Component, INumberPad
         m_textAnswer.Content = "";
     }
 
+    /// <summary>Shows the current question's right answer beside its mark (a wrong answer came in, or the time ran out).</summary>
+    public void ShowRightAnswer()
+    {
+        if (m_Number_Question_Now >= m_rightAnswers.Length) return;
+        var label = m_rightAnswers[m_Number_Question_Now];
+        label.Content = m_character.m_nowQuestion!.Func_ReturnNowAnswer(m_Number_Question_Now).ToString(CultureInfo.InvariantCulture);
+        label.Transform.Parent!.GameObject.SetActive(true);
+    }
+
     /// <summary>Counts the book towards the room's exit door and closes the panel.</summary>
     public void ResetAll()
     {
@@ -110,6 +126,7 @@ public sealed partial class UIManager : Component, INumberPad
         m_panelWhenAnswer.SetActive(false);
         // The marks keep their last sprite; switching the toggles off is what hides them.
         foreach (var child in m_toggleList.Transform.Children) child.GameObject.GetComponent<Toggle>()!.IsOn = false;
+        foreach (var label in m_rightAnswers) label.Transform.Parent!.GameObject.SetActive(false);
         m_textAnswer.Content = "";
         m_Number_Question_Now = 0;
         m_character.nowObjectCollision?.SetActive(false);

@@ -95,6 +95,13 @@ public sealed partial class CharacterMovement
         return results.Count > 0;
     }
 
+    /// <summary>Turns the view by <paramref name="yawDegrees"/> (right is positive) and tilts it by <paramref name="pitchDegrees"/> (down is positive), through the same path a drag takes.</summary>
+    public void TurnBy(float yawDegrees, float pitchDegrees = 0f)
+    {
+        if (m_speedRotate == 0f) return;
+        LookRotation(Transform, CameraMain.Transform, -yawDegrees * XSensitivity / m_speedRotate, -pitchDegrees * YSensitivity / m_speedRotate);
+    }
+
     /// <summary>Applies one frame's drag in pixels: previous position minus current, so a drag right gives a negative <paramref name="yRot"/>.</summary>
     public void LookRotation(Transform character, Transform camera, float yRot, float xRot)
     {

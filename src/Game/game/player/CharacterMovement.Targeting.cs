@@ -97,11 +97,17 @@ public sealed partial class CharacterMovement
         if (m_panelEndGame.Transform.Find("Button")?.GameObject.GetComponent<Engine.UI.Image>() is { } image) image.Enabled = true;
     }
 
+    /// <summary>Said when a patrolling pupil bumps into the player, so the push is not a mystery.</summary>
+    public const string ShovedMessage = "Bump! A pupil pushed you out of the way.";
+
+    private const float ShovedSeconds = 2.5f;
+
     private void MeetEnemy(Collider enemy)
     {
         var offset = enemy.Transform.Position - Transform.Position;
         Debug.Log((offset * 100f).ToString());
         rb.AddForce(new Vector3(-offset.X, 0f, -offset.Z) * ShoveStrength, ForceMode.Force);
+        m_hudMessage?.Show(ShovedMessage, ShovedSeconds);
     }
 
     private void ShowOkButton(string label)

@@ -91,6 +91,9 @@ public sealed partial class CharacterMovement : Component
     /// <summary>The notice panel shown at a locked exit door.</summary>
     public GameObject panelNoti = null!;
 
+    /// <summary>The HUD's message line: the run's goal at the start, and a word when a pupil shoves the player.</summary>
+    public Hud.HudMessage? m_hudMessage;
+
     /// <summary>The end panel, with children "RewardButton" and "Button".</summary>
     public GameObject m_panelEndGame = null!;
 

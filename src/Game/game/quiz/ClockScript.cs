@@ -9,8 +9,10 @@ using VorpexTeacher.Game.Player;
 namespace VorpexTeacher.Game.Quiz;
 
 /// <summary>
-/// The answer clock inside the answer panel: 60 seconds from every opening, a warning animation in the
-/// last ten, and at zero a time-out notice and, three seconds of game time later, the book ended as lost.
+/// The answer clock inside the answer panel: the chosen answer time (<see cref="AnswerTimeLimit"/>, 60
+/// seconds unless changed) from every opening, a warning animation in the last ten, and at zero a
+/// time-out notice and, three seconds of game time later, the book ended as lost. With no limit it says
+/// so and never runs out. It counts game time, so a pause, a popup or an ad that stops play stops it.
 /// The pending time-out belongs to the opening that armed it: when the panel closes first (the third
 /// answer came in during the wait), it is dropped, so the book is never counted twice and the late
 /// call can never hide the next book.
@@ -20,11 +22,19 @@ public sealed class ClockScript : Component
     private const string WarningParameter = "clock";
     private const string WarningClip = "Clock";
 
-    /// <summary>"00 : 0" to "00 : 60", made once: the clock writes one every frame the panel is open.</summary>
-    private static readonly string[] SecondsLabels = [.. Enumerable.Range(0, 61).Select(s => "00 : " + s.ToString(CultureInfo.InvariantCulture))];
+    private const string NoLimitLabel = "No limit";
 
-    /// <summary>Seconds left; 60 on activation, held at exactly 0 once the time is up.</summary>
+    /// <summary>
+    /// "00 : 0" to "00 : 60", then "01 : 1" to "02 : 0" for the longer limits, made once: the clock writes
+    /// one every frame the panel is open.
+    /// </summary>
+    private static readonly string[] SecondsLabels = [.. Enumerable.Range(0, AnswerTimeLimit.Choices.Max() + 1).Select(SecondsLabel)];
+
+    /// <summary>Seconds left; the limit on activation, held at exactly 0 once the time is up.</summary>
     public float m_Number_Time_Cout;
+
+    /// <summary>This opening has no limit: the clock shows so and never times out.</summary>
+    public bool m_noLimit;
 
     public GameObject m_timeOutObject = null!;
 
@@ -40,7 +50,9 @@ public sealed class ClockScript : Component
 
     protected override void OnEnable()
     {
-        m_Number_Time_Cout = 60f;
+        int limit = AnswerTimeLimit.Read(Prefs);
+        m_noLimit = limit == AnswerTimeLimit.NoLimit;
+        m_Number_Time_Cout = m_noLimit ? 0f : limit;
         m_Animator_Clock.SetBool(WarningParameter, false);
         m_timeOutObject.SetActive(false);
         m_Is_Lose = false;
@@ -48,6 +60,11 @@ public sealed class ClockScript : Component
 
     protected override void Update()
     {
+        if (m_noLimit)
+        {
+            m_Text_CoutTime.Content = NoLimitLabel;
+            return;
+        }
         if (m_Number_Time_Cout > 0f)
         {
             m_Number_Time_Cout -= Time.DeltaTime;
@@ -58,10 +75,21 @@ public sealed class ClockScript : Component
         {
             m_Number_Time_Cout = 0f;
             m_timeOutObject.SetActive(true);
-            if (!m_Is_Lose) Invoke(nameof(Func_TimeOut), 3f);
+            if (!m_Is_Lose)
+            {
+                Invoke(nameof(Func_TimeOut), 3f);
+                m_uiManager.ShowRightAnswer();
+            }
             m_Is_Lose = true;
         }
-        m_Text_CoutTime.Content = SecondsLabels[Math.Clamp((int)m_Number_Time_Cout, 0, 60)];
+        m_Text_CoutTime.Content = SecondsLabels[Math.Clamp((int)m_Number_Time_Cout, 0, SecondsLabels.Length - 1)];
+    }
+
+    private static string SecondsLabel(int seconds)
+    {
+        // Today's "00 : 60" at the full minute; minutes beyond it, with the seconds written as they are.
+        int minutes = seconds > 60 ? seconds / 60 : 0;
+        return minutes.ToString("00", CultureInfo.InvariantCulture) + " : " + (seconds - minutes * 60).ToString(CultureInfo.InvariantCulture);
     }
 
     // Delayed calls outlive deactivation; this one must not outlive the opening it was armed in.

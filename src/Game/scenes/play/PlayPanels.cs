@@ -14,7 +14,7 @@ namespace VorpexTeacher.Game.Scenes.Play;
 /// </summary>
 internal static class PlayPanels
 {
-    private const int BooksToWin = 8;
+    public const int BooksToWin = 8;
 
     /// <summary>A strip above the crosshair that lets fingers through, so the player can still look away from the door.</summary>
     public static GameObject Notice(World world, Transform hudCanvas)

@@ -1,6 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes.UI;
 
@@ -22,9 +23,14 @@ internal static class PlaySceneBuilder
     {
         var player = PlayerBuilder.Build(world, level.PlayerStart, level.Fog, level.Story);
 
-        var hud = HudBuilder.Build(world);
+        var hud = HudBuilder.Build(world, bookGoal: level.Story ? PlayPanels.BooksToWin : 0);
         hud.Wire(player);
         player.panelNoti = PlayPanels.Notice(world, hud.Canvas.Transform);
+        player.m_hudMessage = HudMessageBuilder.Build(world, hud.Canvas.Transform, level.Story ? HudMessageBuilder.StoryGoal : HudMessageBuilder.ChallengeGoal);
+        var highlights = player.GameObject.AddComponent<BookHighlights>();
+        highlights.m_camera = player.CameraMain;
+        highlights.m_sightBlock = player.m_layerSightBlock;
+        highlights.Mark(level.Books);
 
         var ui = new GameObject(world, "UIManager").AddComponent<UIManager>();
         ui.m_character = player;
@@ -37,7 +43,7 @@ internal static class PlaySceneBuilder
         shade.GameObject.SetActive(false);
         var answerPanel = AnswerPanelBuilder.Build(world, answerCanvas, ui, level.Story);
         answerPanel.Panel.AddComponent<ShadeWhileShown>().m_shade = shade.GameObject;
-        RecordingHooks.Attach(ui, answerPanel.Panel, player);
+        var run = RecordingHooks.Attach(ui, answerPanel.Panel, player);
         var keys = hud.Canvas.AddComponent<KeyboardOkButton>();
         keys.m_okButton = hud.OkButton;
         keys.m_panel = answerPanel.Panel;
@@ -46,6 +52,8 @@ internal static class PlaySceneBuilder
         player.m_panelEndGame = PlayPanels.EndPanel(world, dialogs, ui);
         var win = level.Story ? PlayPanels.WinPanel(world, dialogs, ui) : null;
         if (win is not null) player.m_panelWinGame = win;
+        RecordingHooks.ShowResultsOn(world, player.m_panelEndGame, run);
+        if (win is not null) RecordingHooks.ShowResultsOn(world, win, run);
 
         var teacher = Pursuers.Teacher(world, level.TeacherStart, player.GameObject, level.Story);
         player.m_TeacherObject = teacher.GameObject;

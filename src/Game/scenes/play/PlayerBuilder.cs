@@ -30,9 +30,6 @@ internal static class PlayerBuilder
     /// </summary>
     public const float Mass = 0.5f;
 
-    /// <summary>Walking speed until the run button is pressed: the run toggle's walking values per mode.</summary>
-    public static float WalkSpeed(bool story) => story ? 300f : 600f;
-
     public static CharacterMovement Build(World world, SpawnPoint start, SceneFog fog, bool story)
     {
         var obj = new GameObject(world, "Player") { Tag = "Player", Layer = Layers.Player };
@@ -56,7 +53,7 @@ internal static class PlayerBuilder
         var record = obj.AddComponent<CharacterMovement>();
         record.CameraMain = camera;
         record.m_isStoryBoard = story;
-        record.speed = WalkSpeed(story);
+        record.speed = MoveSpeeds.Walk(story);
         record.m_layerCheck = Layers.Crosshair;
         record.m_layerSightBlock = LayerMask.Of(Layers.Walls);
         return record;

@@ -26,6 +26,10 @@ public static class AnswerPanelBuilder
 
     public static readonly Vector2 ConfirmPosition = new(430f, -560f);
 
+    /// <summary>Between the marks' centres: room for a right answer beside each.</summary>
+    private const float MarkSpacing = 240f;
+    private const float MarksY = -195f;
+
     /// <summary>What the scene, the tests and the autoplay bot reach after the build.</summary>
     public sealed record BuiltPanel(GameObject Panel, ClockScript Clock, HelpSciprt Help, Button Confirm, IReadOnlyDictionary<string, Button> Keys);
 
@@ -43,6 +47,8 @@ public static class AnswerPanelBuilder
         var help = BuildHelp(world, panel, ui);
         if (storyMode) ui.m_questionFalse = BuildStoryNotice(world, panel);
         var clock = BuildClock(world, panel, ui);
+        // Last, so they show over the time-out notice too.
+        ui.m_rightAnswers = BuildRightAnswers(world, panel);
 
         ui.m_audioSource = ui.GetComponent<AudioSource>() ?? ui.GameObject.AddComponent<AudioSource>();
         ui.m_clipTrue = new AudioClip("answer_right");
@@ -58,10 +64,10 @@ public static class AnswerPanelBuilder
     /// <summary>Three toggles; each toggle's first child's first child is the image that gets the mark.</summary>
     private static GameObject BuildMarks(World world, Transform panel)
     {
-        var marks = UiKit.Rect(world, "Marks", panel, UiKit.Top, new Vector2(0f, -195f), new Vector2(400f, 100f));
+        var marks = UiKit.Rect(world, "Marks", panel, UiKit.Top, new Vector2(0f, MarksY), new Vector2(400f, 100f));
         for (int i = 0; i < 3; i++)
         {
-            var rect = UiKit.Rect(world, $"Mark{i}", marks.Transform, UiKit.Center, new Vector2((i - 1) * 140f, 0f), new Vector2(100f, 100f));
+            var rect = UiKit.Rect(world, $"Mark{i}", marks.Transform, UiKit.Center, new Vector2((i - 1) * MarkSpacing, 0f), new Vector2(100f, 100f));
             var toggle = rect.GameObject.AddComponent<Toggle>();
             // The marks only show results; taps go through to nothing.
             toggle.Interactable = false;
@@ -72,6 +78,21 @@ public static class AnswerPanelBuilder
             toggle.SetIsOnWithoutNotify(false);
         }
         return marks.GameObject;
+    }
+
+    /// <summary>A hidden green plate to the right of each mark, its label the right answer once shown.</summary>
+    private static Text[] BuildRightAnswers(World world, Transform panel)
+    {
+        var labels = new Text[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var plate = UiKit.Panel(world, $"RightAnswer{i}", panel, UiKit.Top, new Vector2((i - 1) * MarkSpacing + 118f, MarksY - 18f), new Vector2(110f, 64f), UiKit.Right);
+            plate.RaycastTarget = false;
+            labels[i] = UiKit.Label(world, "Text", plate.Transform, "", 44f, bold: true);
+            labels[i].ShrinkToFit = true;
+            plate.GameObject.SetActive(false);
+        }
+        return labels;
     }
 
     /// <summary>
@@ -119,6 +140,7 @@ public static class AnswerPanelBuilder
         var face = UiKit.Panel(world, "Clock", panel, UiKit.TopRight, new Vector2(-50f, -50f), new Vector2(260f, 110f), UiKit.Chalk);
         face.RaycastTarget = false;
         var display = UiKit.Label(world, "Time", face.Transform, "00 : 60", 60f, UiKit.Graphite, bold: true);
+        display.ShrinkToFit = true;
         var animator = face.GameObject.AddComponent<Animator>();
         animator.AddBool("clock");
         var idle = animator.AddState("Idle");
@@ -126,9 +148,10 @@ public static class AnswerPanelBuilder
         animator.AddTransition(idle, warning, new AnimatorCondition("clock", true));
         animator.AddTransition(warning, idle, new AnimatorCondition("clock", false));
 
-        var timeOut = UiKit.Panel(world, "TimeOut", panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(1100f, 260f), UiKit.Wrong);
+        // Over the question only, so the marks and the right answer stay in sight.
+        var timeOut = UiKit.Panel(world, "TimeOut", panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(1100f, 130f), UiKit.Wrong);
         timeOut.RaycastTarget = false;
-        UiKit.Label(world, "Text", timeOut.Transform, "Time's up!", 120f, bold: true);
+        UiKit.Label(world, "Text", timeOut.Transform, "Time's up!", 96f, bold: true);
         timeOut.GameObject.SetActive(false);
 
         var clock = face.GameObject.AddComponent<ClockScript>();

@@ -29,7 +29,9 @@ public static class GiftPopupBuilder
         UiKit.PlacedLabel(world, "Title", panel, UiKit.Top, new Vector2(0f, -50f), new Vector2(820f, 110f), "A gift for you!", 76f, UiKit.Pencil, bold: true);
         UiKit.PlacedLabel(world, "ChangeQuestion", panel, UiKit.Center, new Vector2(0f, 60f), new Vector2(820f, 80f), "+2  New question", 52f);
         UiKit.PlacedLabel(world, "ChooseAnswer", panel, UiKit.Center, new Vector2(0f, -20f), new Vector2(820f, 80f), "+1  Show answer", 52f);
-        UiKit.Button(world, "Button", panel, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(360f, 120f), "Thanks!", popup.Exit);
+        var thanks = UiKit.Button(world, "Button", panel, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(360f, 120f), "Thanks!", popup.Exit);
+        thanks.Cancels = true;
+        thanks.IsDefault = true;
         return root;
     }
 }

@@ -9,7 +9,7 @@ namespace VorpexTeacher.Game.Scenes.UI;
 /// <summary>
 /// The in-game interface of both play scenes: the joystick bottom left, the run button bottom right
 /// with the OK button above it (hidden until the crosshair finds something), the crosshair in the
-/// centre and the book counter top left. Everything but the crosshair and the labels catches fingers,
+/// centre and the book counter top left (with "/ N" beside it when the run has a book goal). Everything but the crosshair and the labels catches fingers,
 /// so a finger that begins there never turns the view. The canvas also carries the desktop's keyboard
 /// movement and mouse look.
 /// </summary>
@@ -18,7 +18,7 @@ public static class HudBuilder
     private static readonly Color StickBase = new(1f, 1f, 1f, 0.22f);
     private static readonly Color StickHandle = new(1f, 1f, 1f, 0.6f);
 
-    public static HudParts Build(World world, Transform? parent = null)
+    public static HudParts Build(World world, Transform? parent = null, int bookGoal = 0)
     {
         var canvas = UiKit.Canvas(world, "HudCanvas", parent: parent);
         var root = canvas.Transform;
@@ -37,20 +37,33 @@ public static class HudBuilder
         runImage.Sprite = Sprite.Circle;
 
         var ok = UiKit.Button(world, "OkButton", root, UiKit.BottomRight, new Vector2(-110f, 420f), new Vector2(250f, 130f), "OK", fontSize: 52f);
+        // Their keys are the game's own (Shift, E and Enter); out of the keyboard focus, the arrows keep walking.
+        run.Navigable = false;
+        ok.Navigable = false;
         ok.GameObject.SetActive(false);
 
         var crosshair = UiKit.Image(UiKit.Rect(world, "Crosshair", root, UiKit.Center, Vector2.Zero, new Vector2(34f, 34f)),
             UiKit.Chalk, Sprite.Ring, catchesPointers: false);
 
-        var counterPanel = UiKit.Panel(world, "BookCounter", root, UiKit.TopLeft, new Vector2(40f, -40f), new Vector2(300f, 110f));
+        // The goal sits beside the count, which stays the plain number the player record writes.
+        float goalWidth = bookGoal > 0 ? 100f : 0f;
+        float gap = bookGoal > 0 ? 12f : 0f;
+        var counterPanel = UiKit.Panel(world, "BookCounter", root, UiKit.TopLeft, new Vector2(40f, -40f), new Vector2(300f + gap + goalWidth, 110f));
         UiKit.PlacedLabel(world, "Caption", counterPanel.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(160f, 90f),
             "Books", 40f, alignment: TextAnchor.MiddleLeft);
-        var counter = UiKit.PlacedLabel(world, "Count", counterPanel.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(110f, 90f),
+        var counter = UiKit.PlacedLabel(world, "Count", counterPanel.Transform, new Vector2(1f, 0.5f), new Vector2(-30f - gap - goalWidth, 0f), new Vector2(110f, 90f),
             "0", 60f, UiKit.Pencil, TextAnchor.MiddleRight, bold: true);
+        if (bookGoal > 0)
+            UiKit.PlacedLabel(world, "Goal", counterPanel.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(goalWidth, 90f),
+                "/ " + bookGoal.ToString(System.Globalization.CultureInfo.InvariantCulture), 48f, UiKit.Chalk, TextAnchor.MiddleLeft, bold: true);
 
         var keyboard = canvas.AddComponent<KeyboardMovement>();
         keyboard.joystick = joystick;
         keyboard.runButton = run;
+        var gamepad = canvas.AddComponent<GamepadControls>();
+        gamepad.joystick = joystick;
+        gamepad.runButton = run;
+        gamepad.okButton = ok;
         var mouseLook = canvas.AddComponent<MouseLook>();
 
         return new HudParts(canvas, joystick, run, runImage, ok, crosshair, counter, mouseLook);

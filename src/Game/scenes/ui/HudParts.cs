@@ -24,6 +24,7 @@ public sealed record HudParts(
         player.m_textShowBookTake = BookCounter;
         MouseLook.m_player = player;
         Canvas.GetComponent<KeyboardMovement>()!.m_player = player;
+        Canvas.GetComponent<GamepadControls>()!.m_player = player;
     }
 
     /// <summary>Makes the run button (and so Shift) toggle running through <paramref name="uiManager"/>.</summary>

@@ -7,7 +7,7 @@ using VorpexTeacher.Game.Player;
 namespace VorpexTeacher.Game.Scenes.UI;
 
 /// <summary>
-/// Esc pauses play: time stands still (the answer clock and the teacher with it), the keyboard stops
+/// Esc (or a gamepad's Start) pauses play: time stands still (the answer clock and the teacher with it), the keyboard stops
 /// reaching the number pad and the movement keys, and a small menu offers to resume, to change the
 /// settings (the start menu's own dialog) or to go back to the menu through the usual interstitial.
 /// Esc again closes the settings dialog if it is open, else resumes. A game that something else has
@@ -42,6 +42,7 @@ public sealed class PauseMenu : Component
         // Keys would otherwise still type answers and toggle running behind the menu.
         foreach (var keys in World.FindObjectsOfType<KeyboardNumberPad>()) Silence(keys);
         foreach (var keys in World.FindObjectsOfType<KeyboardMovement>()) Silence(keys);
+        foreach (var pad in World.FindObjectsOfType<GamepadControls>()) Silence(pad);
     }
 
     public void Button_Resume()
@@ -70,7 +71,7 @@ public sealed class PauseMenu : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Escape) && !Input.GetButtonDown(GamepadButton.Start)) return;
         if (!IsPaused)
         {
             // Challenge mode has no win panel.

@@ -1,0 +1,205 @@
+using System.Numerics;
+using VorpexTeacher.Engine.Input;
+
+namespace VorpexTeacher.Engine.UI;
+
+/// <summary>
+/// Keyboard use of every screen canvas's controls, so a player without a mouse can reach all of them.
+/// The controls that take part are those a tap would reach (<see cref="UiSystem.TapWouldReach"/>), so a
+/// dialog, popup or ad on top has the keyboard to itself, the way it has the fingers. Tab (Shift+Tab
+/// back) and the arrow keys move a visible focus, Enter or Space presses the focused control (a toggle
+/// flips, the left and right arrows move a slider), and Esc presses the topmost reachable
+/// <see cref="Button.Cancels"/> button: the way out of a dialog, popup, prompt or ad. With no focus
+/// shown, Enter presses the topmost reachable <see cref="Button.IsDefault"/> button. A finger or typed
+/// text hides the focus until the next navigation key. A key the focus acts on is taken from the frame
+/// (<see cref="InputState.Consume(Key)"/>), so game code after it never acts on the same press; where there
+/// is nothing to focus, the keys are left to the game (the arrows walk). A gamepad works the same
+/// way: the d-pad as the arrows, A as Enter (with no focus shown and no default button it shows the
+/// focus, since a gamepad has no Tab), B as Esc.
+/// </summary>
+public sealed class KeyboardFocus
+{
+    /// <summary>How far one arrow press moves a focused slider, as a share of its range.</summary>
+    private const float SliderStep = 0.1f;
+
+    private readonly UiSystem _ui;
+    private readonly List<Selectable> _candidates = [];
+
+    internal KeyboardFocus(UiSystem ui) => _ui = ui;
+
+    /// <summary>The focused control, or null.</summary>
+    public Selectable? Current { get; private set; }
+
+    /// <summary>Whether the focus ring is shown; only then do Enter and Space press <see cref="Current"/>.</summary>
+    public bool Visible { get; private set; }
+
+    /// <summary>Focuses <paramref name="control"/> and shows the ring.</summary>
+    public void Focus(Selectable control)
+    {
+        Current = control;
+        Visible = true;
+    }
+
+    /// <summary>The controls the keyboard can reach now, in drawing order (canvases bottom to top, then hierarchy order).</summary>
+    public IReadOnlyList<Selectable> Candidates()
+    {
+        _candidates.Clear();
+        var canvases = _ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].RenderMode == CanvasRenderMode.ScreenSpaceOverlay) Collect(canvases[i].Transform);
+        return _candidates;
+    }
+
+    internal void Process(InputState input)
+    {
+        if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began || TypedText(input)) Visible = false;
+        if (Current is not null && !IsCandidate(Current)) Current = null;
+
+        if ((input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.B)) && TopmostReachable(static b => b.Cancels) is { } cancel)
+        {
+            input.Consume(Key.Escape);
+            input.Consume(GamepadButton.B);
+            cancel.Press();
+            return;
+        }
+        if (input.GetKeyDown(Key.Tab))
+        {
+            bool back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            if (Step(back ? -1 : 1)) input.Consume(Key.Tab);
+            return;
+        }
+        foreach (var (key, pad, direction) in Arrows)
+        {
+            if (!input.GetKeyDown(key) && !input.GetButtonDown(pad)) continue;
+            if (!Move(direction)) return;
+            input.Consume(key);
+            input.Consume(pad);
+            return;
+        }
+        // The arrows held after the press that moved the focus must not walk anyone either.
+        if (Visible && Current is not null)
+            foreach (var (key, _, _) in Arrows) input.Consume(key);
+        if (input.GetButtonDown(GamepadButton.A))
+        {
+            var target = Visible ? Current : TopmostReachable(static b => b.IsDefault);
+            if (target is not null) Activate(target);
+            else if (!Step(1)) return;
+            input.Consume(GamepadButton.A);
+            return;
+        }
+        foreach (var key in PressKeys)
+        {
+            if (!input.GetKeyDown(key)) continue;
+            var target = Visible ? Current : key == Key.Space ? null : TopmostReachable(static b => b.IsDefault);
+            if (target is null) return;
+            input.Consume(key);
+            Activate(target);
+            return;
+        }
+    }
+
+    /// <summary>Text typed this frame; the space the Space key types is a press, not text.</summary>
+    private static bool TypedText(InputState input)
+    {
+        var typed = input.TypedCharacters;
+        for (int i = 0; i < typed.Count; i++)
+            if (!char.IsWhiteSpace(typed[i])) return true;
+        return false;
+    }
+
+    private static readonly (Key Key, GamepadButton Pad, Vector2 Direction)[] Arrows =
+    [
+        (Key.Up, GamepadButton.DPadUp, Vector2.UnitY), (Key.Down, GamepadButton.DPadDown, -Vector2.UnitY),
+        (Key.Left, GamepadButton.DPadLeft, -Vector2.UnitX), (Key.Right, GamepadButton.DPadRight, Vector2.UnitX),
+    ];
+
+    private static readonly Key[] PressKeys = [Key.Enter, Key.KeypadEnter, Key.Space];
+
+    /// <summary>Tab: the next (or previous) control in order, round again at the end; the first when none is focused.</summary>
+    private bool Step(int by)
+    {
+        var candidates = Candidates();
+        if (candidates.Count == 0) return false;
+        int at = Current is null || !Visible ? -1 : IndexOf(candidates, Current);
+        int next = at < 0 ? (by > 0 ? 0 : candidates.Count - 1) : (at + by + candidates.Count) % candidates.Count;
+        Focus(candidates[next]);
+        return true;
+    }
+
+    /// <summary>An arrow: shows the focus first, then moves it to the nearest control that way (a slider takes left and right itself).</summary>
+    private bool Move(Vector2 direction)
+    {
+        var candidates = Candidates();
+        if (candidates.Count == 0) return false;
+        if (Current is null || !Visible)
+        {
+            Focus(candidates[0]);
+            return true;
+        }
+        if (Current is Slider slider && direction.Y == 0f)
+        {
+            slider.Value += direction.X * SliderStep * (slider.MaxValue - slider.MinValue);
+            return true;
+        }
+        var from = Current.RectTransform.ScreenRect.Center;
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var candidate in candidates)
+        {
+            if (candidate == Current) continue;
+            var to = candidate.RectTransform.ScreenRect.Center - from;
+            float along = Vector2.Dot(to, direction);
+            if (along <= 1f) continue;
+            // The next row or column first, and within it the control most nearly straight on.
+            float score = along + 0.5f * MathF.Abs(to.X * direction.Y - to.Y * direction.X);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+        if (best is not null) Current = best;
+        return true;
+    }
+
+    private static void Activate(Selectable control)
+    {
+        switch (control)
+        {
+            case Button button:
+                button.Press();
+                break;
+            case Toggle toggle:
+                toggle.IsOn = !toggle.IsOn;
+                break;
+        }
+    }
+
+    private Button? TopmostReachable(Func<Button, bool> kind)
+    {
+        var candidates = Candidates();
+        for (int i = candidates.Count - 1; i >= 0; i--)
+            if (candidates[i] is Button button && kind(button)) return button;
+        return null;
+    }
+
+    private bool IsCandidate(Selectable control) =>
+        control is { IsDestroyed: false, Interactable: true, Navigable: true } && _ui.TapWouldReach(control);
+
+    private void Collect(Core.Transform t)
+    {
+        if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed) return;
+        var components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Selectable control && IsCandidate(control)) _candidates.Add(control);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    private static int IndexOf(IReadOnlyList<Selectable> list, Selectable control)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == control) return i;
+        return -1;
+    }
+}

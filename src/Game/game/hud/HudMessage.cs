@@ -1,0 +1,46 @@
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.UI;
+
+namespace VorpexTeacher.Game.Hud;
+
+/// <summary>
+/// A short line across the top of the play screen that says what just happened or what to do, then goes
+/// by itself: the run's goal when play starts (<see cref="m_startText"/>), a shove from a pupil. It
+/// counts game time, so it waits behind a pause.
+/// </summary>
+public sealed class HudMessage : Component
+{
+    /// <summary>How long the goal line stays at the start of a run.</summary>
+    public const float GoalSeconds = 8f;
+
+    /// <summary>The plate that shows; its child "Text" the line.</summary>
+    public GameObject m_plate = null!;
+
+    public Text m_text = null!;
+
+    /// <summary>Shown when play starts; none when empty.</summary>
+    public string m_startText = "";
+
+    private float _left;
+
+    public string Shown => m_plate.ActiveSelf ? m_text.Content : "";
+
+    public void Show(string text, float seconds)
+    {
+        m_text.Content = text;
+        m_plate.SetActive(true);
+        _left = seconds;
+    }
+
+    protected override void Start()
+    {
+        if (m_startText.Length > 0) Show(m_startText, GoalSeconds);
+    }
+
+    protected override void Update()
+    {
+        if (!m_plate.ActiveSelf) return;
+        _left -= Time.DeltaTime;
+        if (_left <= 0f) m_plate.SetActive(false);
+    }
+}

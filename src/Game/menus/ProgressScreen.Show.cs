@@ -1,0 +1,121 @@
+using System.Globalization;
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Rendering;
+using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Progress;
+using VorpexTeacher.Game.Scenes.UI;
+
+namespace VorpexTeacher.Game.Menus;
+
+public sealed partial class ProgressScreen
+{
+    /// <summary>The charts and lists; hidden when there is nothing to chart.</summary>
+    public GameObject m_content = null!;
+
+    /// <summary>Stands in for the charts when the period has no answers.</summary>
+    public Text m_emptyText = null!;
+
+    public Text m_summary = null!;
+
+    public Text m_notSaving = null!;
+
+    /// <summary>Per operation (+ - x ÷): the filling bar and its figures.</summary>
+    public Image[] m_operationBars = [];
+
+    public Text[] m_operationFigures = [];
+
+    /// <summary>Per day of the last fourteen, oldest first: the answered bar, the right bar inside it, the count above and the date below.</summary>
+    public RectTransform[] m_dayAnswered = [];
+
+    public RectTransform[] m_dayRight = [];
+
+    public Text[] m_dayCounts = [];
+
+    public Text[] m_dayDates = [];
+
+    /// <summary>The day bars' height for the busiest day.</summary>
+    public float m_dayBarHeight = 280f;
+
+    public Text[] m_missedLines = [];
+
+    /// <summary>The period buttons' colours: the one shown (dark label), and the others (light label).</summary>
+    public Color m_chosenColor;
+
+    public Color m_otherColor;
+
+    private static readonly string[] PeriodNames = ["the last 7 days", "the last 30 days", "all this time"];
+
+    private void Show(ProgressReport? report, bool anyAtAll, ILearningRecord? record)
+    {
+        for (int i = 0; i < m_periodButtons.Length; i++)
+        {
+            bool chosen = i == (int)m_period;
+            ((Image)m_periodButtons[i].TargetGraphic!).Color = chosen ? m_chosenColor : m_otherColor;
+            m_periodButtons[i].Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Color = chosen ? UiKit.Graphite : UiKit.Chalk;
+        }
+        m_notSaving.Content = record is null ? NoRecordText : record.IsSaving ? "" : NotSavingText;
+        m_exportButton.GameObject.SetActive(anyAtAll);
+        m_clearButton.GameObject.SetActive(anyAtAll);
+
+        bool charts = report is { IsEmpty: false };
+        m_content.SetActive(charts);
+        m_emptyText.GameObject.SetActive(!charts);
+        m_emptyText.Content = anyAtAll ? $"No questions were answered in {PeriodNames[(int)m_period]}." : EmptyText;
+        m_summary.Content = charts ? Summary(report!) : "";
+        if (!charts) return;
+        ShowOperations(report!);
+        ShowDays(report!);
+        ShowMissed(report!);
+    }
+
+    private static string Summary(ProgressReport report)
+    {
+        string typical = report.TypicalSeconds is { } seconds ? seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "-";
+        return $"Questions answered: {report.Answered}      Right: {Percent(report.Right, report.Answered)}      Typical answer time: {typical}";
+    }
+
+    private void ShowOperations(ProgressReport report)
+    {
+        for (int i = 0; i < m_operationBars.Length; i++)
+        {
+            var share = report.ByOperation[i];
+            m_operationBars[i].FillAmount = share.Answered == 0 ? 0f : (float)share.Right / share.Answered;
+            m_operationFigures[i].Content = share.Answered == 0 ? "none yet" : $"{Percent(share.Right, share.Answered)} of {share.Answered}";
+        }
+    }
+
+    private void ShowDays(ProgressReport report)
+    {
+        int busiest = Math.Max(1, report.LastDays.Max(d => d.Answered));
+        for (int i = 0; i < m_dayAnswered.Length; i++)
+        {
+            var day = report.LastDays[i];
+            SetHeight(m_dayAnswered[i], m_dayBarHeight * day.Answered / busiest);
+            SetHeight(m_dayRight[i], m_dayBarHeight * day.Right / busiest);
+            m_dayCounts[i].Content = day.Answered == 0 ? "" : day.Answered.ToString(CultureInfo.InvariantCulture);
+            m_dayDates[i].Content = day.Day.Day.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void ShowMissed(ProgressReport report)
+    {
+        for (int i = 0; i < m_missedLines.Length; i++)
+        {
+            m_missedLines[i].Content = i < report.MostMissed.Count ? MissedLine(report.MostMissed[i]) : i == 0 ? "Nothing missed. Well done!" : "";
+        }
+    }
+
+    /// <summary>"6 x 7 = 42    typed 41    missed 3 times"; a time-out shows as "time ran out".</summary>
+    public static string MissedLine(MissedQuestion missed)
+    {
+        string typed = missed.LastTyped is { } t ? "typed " + t.ToString(CultureInfo.InvariantCulture) : "time ran out";
+        string times = missed.Times == 1 ? "missed once" : $"missed {missed.Times} times";
+        return $"{missed.Question} = {missed.RightAnswer.ToString(CultureInfo.InvariantCulture)}      {typed}      {times}";
+    }
+
+    private static string Percent(int part, int whole) =>
+        whole == 0 ? "-" : ((int)Math.Round(100.0 * part / whole)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static void SetHeight(RectTransform bar, float height) => bar.SizeDelta = bar.SizeDelta with { Y = height };
+}

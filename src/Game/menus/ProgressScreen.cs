@@ -1,0 +1,117 @@
+using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Input;
+using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Progress;
+
+namespace VorpexTeacher.Game.Menus;
+
+/// <summary>
+/// The Progress screen of the start menu: what was practised over the last 7 days, 30 days or all time,
+/// from the learning record. It reads the record each time it opens or changes period, shows a friendly
+/// word instead of empty charts, says when the record is not being saved, exports it as CSV and clears
+/// it after asking. Mouse and keyboard: the keyboard focus reaches every button (Esc presses Back, or
+/// Keep in the question); X exports, Delete asks to clear, and in the question Y deletes and N keeps.
+/// </summary>
+public sealed partial class ProgressScreen : Component
+{
+    public const string EmptyText = "Nothing here yet.\nPlay Story or Challenge: every question answered shows up here, what was right, what was missed and how it gets better day by day.";
+    public const string NotSavingText = "Answers are not being saved right now: the disk may be full or the folder read-only.";
+    public const string NoRecordText = "This copy of the game keeps no record.";
+
+    /// <summary>The screen's canvas, shown while the screen is open.</summary>
+    public GameObject m_panel = null!;
+
+    /// <summary>The "Clear history?" question, over the screen.</summary>
+    public GameObject m_confirm = null!;
+
+    /// <summary>The period buttons, in the order of <see cref="ProgressPeriod"/>.</summary>
+    public Button[] m_periodButtons = [];
+
+    public ProgressPeriod m_period = ProgressPeriod.LastSevenDays;
+
+    public Button m_exportButton = null!;
+
+    public Button m_clearButton = null!;
+
+    /// <summary>The last export's or clearing's outcome.</summary>
+    public Text m_status = null!;
+
+    public bool IsOpen => m_panel.ActiveSelf;
+
+    /// <summary>What the screen shows now; null while closed or without a record.</summary>
+    public ProgressReport? Report { get; private set; }
+
+    public void Open()
+    {
+        m_status.Content = "";
+        m_confirm.SetActive(false);
+        m_panel.SetActive(true);
+        Refresh();
+    }
+
+    public void Close()
+    {
+        m_confirm.SetActive(false);
+        m_panel.SetActive(false);
+        Report = null;
+    }
+
+    public void ShowPeriod(ProgressPeriod period)
+    {
+        m_period = period;
+        Refresh();
+    }
+
+    public void Button_Export()
+    {
+        if (!World.Services.TryGet<IProgressExport>(out var export))
+        {
+            m_status.Content = "Exporting is not available here.";
+            return;
+        }
+        try
+        {
+            m_status.Content = "Saved for a spreadsheet: " + export.Export();
+        }
+        catch (IOException e)
+        {
+            m_status.Content = "Could not export: " + e.Message;
+        }
+    }
+
+    public void Button_AskClear() => m_confirm.SetActive(true);
+
+    public void Button_KeepHistory() => m_confirm.SetActive(false);
+
+    public void Button_ClearHistory()
+    {
+        LearningRecords.Of(World)?.Clear();
+        m_confirm.SetActive(false);
+        m_status.Content = "The history was deleted.";
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpen) return;
+        if (m_confirm.ActiveSelf)
+        {
+            if (Input.GetKeyDown(Key.Y)) Button_ClearHistory();
+            else if (Input.GetKeyDown(Key.N)) Button_KeepHistory();
+            return;
+        }
+        if (Input.GetKeyDown(Key.X) && m_exportButton.GameObject.ActiveSelf) Button_Export();
+        else if (Input.GetKeyDown(Key.Delete) && m_clearButton.GameObject.ActiveSelf) Button_AskClear();
+    }
+
+    private void Refresh()
+    {
+        var record = LearningRecords.Of(World);
+        var today = LearningRecords.Today(World);
+        Report = record is null ? null : ProgressReport.Build(record, m_period, today);
+        // Only an empty period asks further, whether there is anything at all to look back on.
+        bool anyAtAll = Report is { IsEmpty: false } || (record is not null && m_period != ProgressPeriod.AllTime && record.Tally(null).Count > 0);
+        Show(Report, anyAtAll, record);
+    }
+}

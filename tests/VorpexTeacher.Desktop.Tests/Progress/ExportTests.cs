@@ -1,0 +1,56 @@
+using System.Text;
+using VorpexTeacher.Desktop.Progress;
+using VorpexTeacher.Desktop.Tests.Window;
+using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Progress;
+
+namespace VorpexTeacher.Desktop.Tests.Progress;
+
+/// <summary>The learning record as CSV: the format, and the executable's --export-progress.</summary>
+public sealed class ExportTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vorpex-export-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Fields_with_commas_quotes_or_line_breaks_are_quoted_and_rows_end_in_crlf()
+    {
+        var writer = new StringWriter();
+        var run = Guid.Parse("0b7a9f7e-5d1c-4f5e-9a55-1a2b3c4d5e6f");
+        AnswerCsv.Write(writer,
+        [
+            Answers.On(Answers.Today, "3 + 4", 7, 7, 2.5, run) with { Help = HelpUsed.AnswerShown },
+            Answers.On(Answers.Today, "say \"hi\", then\nwait", 1, null, 60.0) with { Source = QuestionSource.Bonus },
+        ]);
+
+        Assert.Equal(
+            "answered_utc,local_day,mode,difficulty,source,question,operations,right_answer,typed,outcome,seconds,help,run_id\r\n" +
+            "2026-03-14T18:00:00.000Z,2026-03-14,story,normal,book,3 + 4,+,7,7,right,2.5,answer_shown,0b7a9f7e-5d1c-4f5e-9a55-1a2b3c4d5e6f\r\n" +
+            "2026-03-14T18:00:00.000Z,2026-03-14,story,normal,bonus,\"say \"\"hi\"\", then\nwait\",,1,,timeout,60,none,\r\n",
+            writer.ToString());
+    }
+
+    [Fact]
+    public void The_executable_exports_a_stored_record_as_utf8_csv_without_opening_a_window()
+    {
+        string data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        using (var record = new SqliteLearningRecord(Path.Combine(data, ProgressDatabase.FileName), null))
+        {
+            foreach (var answer in Answers.ThreeEvenings()) record.AddAnswer(answer);
+        }
+        string csv = Path.Combine(_folder, "progress.csv");
+
+        var (exitCode, log) = GameProcess.Run("dotnet", GameProcess.Executable(), "--data-dir", data, "--export-progress", csv);
+
+        Assert.True(exitCode == 0, log);
+        byte[] bytes = File.ReadAllBytes(csv);
+        Assert.NotEqual(0xEF, bytes[0]);
+        string[] lines = Encoding.UTF8.GetString(bytes).Split("\r\n");
+        Assert.Equal(Answers.ThreeEvenings().Count + 2, lines.Length);
+        Assert.StartsWith("answered_utc,", lines[0]);
+        Assert.Contains(",12 \u00F7 3,\u00F7,4,,timeout,", lines[7]);
+        Assert.Equal("", lines[^1]);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace VorpexTeacher.Desktop.Tests.Progress;
+
+/// <summary>
+/// A real, tiny file system (tmpfs) mounted on a temporary folder, to fill up or make read-only. Mounting
+/// needs the right to (root in a container); without it <see cref="TryMount"/> returns null and the test skips.
+/// </summary>
+internal sealed class SmallDisk : IDisposable
+{
+    private SmallDisk(string path) => Path = path;
+
+    public string Path { get; }
+
+    public static SmallDisk? TryMount(int kilobytes)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        string folder = Directory.CreateTempSubdirectory("vorpex-small-disk-").FullName;
+        if (Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", folder)) return new SmallDisk(folder);
+        Directory.Delete(folder);
+        return null;
+    }
+
+    public void MakeReadOnly()
+    {
+        if (!Run("mount", "-o", "remount,ro", Path)) throw new InvalidOperationException("remounting the small disk read-only failed");
+    }
+
+    public void Dispose()
+    {
+        Run("umount", "-l", Path);
+        Directory.Delete(Path, recursive: true);
+    }
+
+    private static bool Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        try
+        {
+            using var process = Process.Start(start)!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using VorpexTeacher.Engine.Storage;
+
+namespace VorpexTeacher.Desktop.Tests.Window;
+
+/// <summary>The real game running as a child process (in a virtual X server when it needs a window), to be signalled or waited for.</summary>
+internal sealed class RunningGame : IDisposable
+{
+    private readonly Process _process;
+    private readonly Task<string> _stdout;
+    private readonly Task<string> _stderr;
+
+    private RunningGame(Process process)
+    {
+        _process = process;
+        _stdout = process.StandardOutput.ReadToEndAsync();
+        _stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>xvfb-run, or null when it is not installed.</summary>
+    public static string? XvfbRun => GameProcess.FindOnPath("xvfb-run");
+
+    /// <summary>Starts the game with <paramref name="args"/>; in a virtual X server when <paramref name="window"/>, else with no display at all.</summary>
+    public static RunningGame Start(bool window, params string[] args)
+    {
+        var start = window
+            ? new ProcessStartInfo(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."))
+            {
+                ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable() },
+            }
+            : new ProcessStartInfo("dotnet") { ArgumentList = { GameProcess.Executable() } };
+        if (!window)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        return new RunningGame(Process.Start(start)!);
+    }
+
+    /// <summary>Waits for the end; the exit code, or null when it had not ended after <paramref name="timeout"/> (then it is killed).</summary>
+    public int? WaitForExit(TimeSpan timeout)
+    {
+        if (_process.WaitForExit(timeout))
+        {
+            _process.WaitForExit();
+            return _process.ExitCode;
+        }
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+        return null;
+    }
+
+    /// <summary>What it wrote, once it has ended.</summary>
+    public string Output => _stdout.Result + _stderr.Result;
+
+    /// <summary>The process id the game wrote into the lock file of <paramref name="folder"/> once it runs; null when none appeared within <paramref name="timeout"/>.</summary>
+    public int? GamePidIn(string folder, TimeSpan timeout)
+    {
+        string lockFile = Path.Combine(folder, DataFolderLock.FileName);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout && !_process.HasExited)
+        {
+            // Read as the game reads its files, without asking for the lock the game holds.
+            if (StoredFile.Read(lockFile, 32, out byte[] content, out _) == StoredFileState.Read
+                && int.TryParse(Encoding.ASCII.GetString(content).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return pid;
+            Thread.Sleep(50);
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+}
