@@ -1,3 +1,4 @@
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Ads.Practice;
 using VorpexTeacher.Game.Platform;
@@ -56,6 +57,15 @@ public sealed class PracticeAdsTests : IDisposable
         Assert.Equal(1f, Play.World.Time.TimeScale);
         // Easy books never ask a question of three numbers.
         Assert.All(questions, q => Assert.Equal(2, q.Split(' ').Count(part => int.TryParse(part, out _))));
+
+        // Each answer confirmed went into the learning record as a bonus question of this run, the wrong try too.
+        var bonus = _run.Record.AnswerList.Where(a => a.Source == QuestionSource.Bonus).ToList();
+        Assert.Equal([questions[0], questions[0], questions[1], questions[2]], bonus.Select(a => a.Question));
+        Assert.Equal([AnswerOutcome.Wrong, AnswerOutcome.Right, AnswerOutcome.Right, AnswerOutcome.Right], bonus.Select(a => a.Outcome));
+        Assert.Equal(bonus[0].RightAnswer + 1, bonus[0].Typed);
+        Assert.All(bonus, a => Assert.Equal((GameLevel.easy, _run.Record.Runs.Single().Id), (a.Difficulty, a.RunId!.Value)));
+        // The minute spent on the first question counts in real seconds, though play stood still.
+        Assert.InRange(bonus[1].Seconds, 60.0, 61.0);
     }
 
     [Fact]
@@ -96,7 +106,7 @@ public sealed class PracticeAdsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_bonus_round_given_up_earns_nothing_and_the_next_offer_comes_through_the_second_network(bool revive)
+    public void A_bonus_round_given_up_with_its_button_or_esc_earns_nothing_and_the_next_offer_comes_through_the_second_network(bool revive)
     {
         var help = HelpController.Instance!;
         Play.StepSeconds(1f);
@@ -107,7 +117,14 @@ public sealed class PracticeAdsTests : IDisposable
         Play.Step();
         _run.Answer(_run.Round.CurrentAnswer);
 
-        _run.Round.m_giveUp.Press();
+        // Given up with its button, or with Esc, which must not also pause the game behind it.
+        if (revive) _run.Round.m_giveUp.Press();
+        else
+        {
+            Play.Fingers.HoldKey(Key.Escape);
+            Play.Step();
+            Play.Fingers.ReleaseKey(Key.Escape);
+        }
         Play.Step();
 
         Assert.False(_run.Round.IsOpen);

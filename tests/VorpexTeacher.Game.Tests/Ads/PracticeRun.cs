@@ -3,20 +3,23 @@ using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Ads.Practice;
+using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Settings;
 using VorpexTeacher.Game.Tests.PlayScenes;
 
 namespace VorpexTeacher.Game.Tests.Ads;
 
-/// <summary>A story run on the practice networks, whose bonus rounds are ready half a second of real time after a load starts.</summary>
+/// <summary>A story run on the practice networks, whose bonus rounds are ready half a second of real time after a load starts, with a learning record in memory.</summary>
 internal sealed class PracticeRun : IDisposable
 {
     public const float LoadDelay = 0.5f;
 
-    public PracticeRun() => Play = new PlayWorld(StoryScene.Index, new AdSettings { Mode = AdMode.Practice, LoadDelaySeconds = LoadDelay });
+    public PracticeRun() => Play = new PlayWorld(StoryScene.Index, new AdSettings { Mode = AdMode.Practice, LoadDelaySeconds = LoadDelay }, Record);
 
     public PlayWorld Play { get; }
+
+    public InMemoryLearningRecord Record { get; } = new();
 
     public AdsController Mediator => AdsController.Instance!;
 

@@ -2,7 +2,9 @@ using VorpexTeacher.Engine.Audio;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Quiz;
 
 namespace VorpexTeacher.Game.Ads.Practice;
@@ -11,7 +13,9 @@ namespace VorpexTeacher.Game.Ads.Practice;
 /// The practice networks' rewarded show: a bonus round of one book's three questions at the run's difficulty,
 /// answered on the number pad, on screen or on the keyboard. There is no clock, and a wrong answer may be tried
 /// again as often as it takes. All three right earns the reward; giving up earns nothing. The questions come
-/// from the round's own book, which is never put in the school.
+/// from the round's own book, which is never put in the school. Every answer confirmed, right or wrong, goes
+/// into the learning record as a bonus question of the run, timed in real seconds, since play stands still
+/// meanwhile.
 /// </summary>
 public sealed class BonusRound : Component, INumberPad
 {
@@ -45,6 +49,7 @@ public sealed class BonusRound : Component, INumberPad
     public AudioClip m_clipFalse = null!;
 
     private Action<bool>? onEnded;
+    private float shownAt;
 
     /// <summary>True while the round is on screen.</summary>
     public bool IsOpen => onEnded is not null;
@@ -71,6 +76,7 @@ public sealed class BonusRound : Component, INumberPad
         m_tryAgain.SetActive(false);
         foreach (var mark in m_marks.Transform.Children) mark.GetChild(0).GameObject.SetActive(false);
         ShowQuestion();
+        shownAt = Time.UnscaledTime;
         GameObject.SetActive(true);
     }
 
@@ -81,6 +87,7 @@ public sealed class BonusRound : Component, INumberPad
     {
         if (!IsOpen || PadField.ValueOf(m_textAnswer.Content) is not int value) return;
         bool right = m_book.Func_ReturnTrueOrFalse(value, CurrentQuestion);
+        Record(value, right);
         m_audioSource.PlayOneShot(right ? m_clipTrue : m_clipFalse);
         m_textAnswer.Content = "";
         m_tryAgain.SetActive(!right);
@@ -95,6 +102,30 @@ public sealed class BonusRound : Component, INumberPad
     public void Button_GiveUp()
     {
         if (IsOpen) End(earned: false);
+    }
+
+    private void Record(int typed, bool right)
+    {
+        var player = CharacterMovement.m_characterMovement!;
+        string question = CurrentText;
+        var entry = new AnswerEntry
+        {
+            AnsweredUtc = World.Clock.UtcNow,
+            LocalDay = LearningRecords.Today(World),
+            Mode = player.m_isStoryBoard ? PlayMode.Story : PlayMode.Challenge,
+            Difficulty = player.m_LevelGame,
+            Source = QuestionSource.Bonus,
+            Question = question,
+            Operations = QuestionOperations.Of(question),
+            RightAnswer = CurrentAnswer,
+            Typed = typed,
+            Outcome = right ? AnswerOutcome.Right : AnswerOutcome.Wrong,
+            Seconds = Math.Max(0f, Time.UnscaledTime - shownAt),
+        };
+        // The next try, or the next question, is timed from here.
+        shownAt = Time.UnscaledTime;
+        if (World.FindObjectOfType<RunRecorder>() is { } run) run.Record(entry);
+        else LearningRecords.Of(World)?.AddAnswer(entry);
     }
 
     private void ShowQuestion()

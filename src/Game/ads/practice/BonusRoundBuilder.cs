@@ -46,6 +46,8 @@ internal static class BonusRoundBuilder
         UiKit.PlacedLabel(world, "Explanation", card, UiKit.TopLeft, new Vector2(50f, -400f), new Vector2(360f, 330f), Explanation, 36f, alignment: TextAnchor.UpperLeft);
         round.m_giveUp = UiKit.Button(world, "GiveUp", card, UiKit.TopLeft, new Vector2(50f, -760f), new Vector2(360f, 110f), GiveUp, round.Button_GiveUp,
             UiKit.Ink, UiKit.Chalk, 36f);
+        // Esc (or the gamepad's B) is the way out of a round, as it is of an ad.
+        round.m_giveUp.Cancels = true;
 
         var progress = UiKit.Panel(world, "Progress", card, UiKit.TopRight, new Vector2(-50f, -50f), new Vector2(260f, 110f), UiKit.Chalk);
         progress.RaycastTarget = false;
