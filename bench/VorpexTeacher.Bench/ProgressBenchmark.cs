@@ -12,7 +12,8 @@ namespace VorpexTeacher.Bench;
 /// The learning record's SQLite store with a long history: fills a new file with N answers (100,000
 /// unless told) spread over 200 evenings, then prints what recording one more answer costs the main
 /// thread (the hand-over to the writer) and how long until it is in the file, how long the Progress
-/// screen's queries take for each period, and the file's size per 10,000 answers.
+/// screen's queries take for each period, the file's size per 10,000 answers, and what opening the
+/// record costs the game's start.
 /// </summary>
 internal static class ProgressBenchmark
 {
@@ -28,8 +29,11 @@ internal static class ProgressBenchmark
             string file = Path.Combine(folder, ProgressDatabase.FileName);
             var today = new DateOnly(2026, 3, 14);
             var random = new Random(1);
+            var opening = Stopwatch.StartNew();
+            var record = new SqliteLearningRecord(file, new DebugLog());
+            Opened("a new record, the first in the process (loading SQLite, making the schema)", record, opening);
             var fill = Stopwatch.StartNew();
-            using (var record = new SqliteLearningRecord(file, new DebugLog()))
+            using (record)
             {
                 for (int i = 0; i < answers; i++) record.AddAnswer(Answer(random, today.AddDays(-(int)((long)(answers - 1 - i) * 200 / answers))));
                 record.Flush(TimeSpan.FromMinutes(5));
@@ -37,7 +41,9 @@ internal static class ProgressBenchmark
             if (Environment.GetEnvironmentVariable("VORPEX_KEEP_BENCH_DB") is { Length: > 0 } keep) File.Copy(file, keep, overwrite: true);
             Console.WriteLine($"filled {answers:N0} answers in {fill.Elapsed.TotalSeconds:0.0} s; file {Size(file) / 1024.0 / 1024.0:0.00} MiB, {Size(file) * 10_000.0 / answers / 1024.0:0} KiB per 10,000 answers");
 
+            opening.Restart();
             using var store = new SqliteLearningRecord(file, new DebugLog());
+            Opened($"it again with {answers:N0} answers (checking its pages)", store, opening);
             MeasureRecording(store, random, today);
             MeasureQueries(store, today);
         }
@@ -84,6 +90,14 @@ internal static class ProgressBenchmark
             var stats = FrameStats.From(times);
             Console.WriteLine($"Progress screen, {period}: first {times[0]:0.0} ms, mean {stats.Mean:0.0} ms, slowest {times.Max():0.0} ms ({report!.Answered:N0} answers, {report.MostMissed.Count} missed shown)");
         }
+    }
+
+    /// <summary>The game's start waits only for the constructor; the opening itself is the writer thread's.</summary>
+    private static void Opened(string what, SqliteLearningRecord record, Stopwatch clock)
+    {
+        double constructed = clock.Elapsed.TotalMilliseconds;
+        record.Flush(TimeSpan.FromMinutes(1));
+        Console.WriteLine($"opening {what}: main thread {constructed:0.00} ms, open on the writer thread after {clock.Elapsed.TotalMilliseconds:0.0} ms");
     }
 
     private static long Size(string file) => new FileInfo(file).Length + (File.Exists(file + "-wal") ? new FileInfo(file + "-wal").Length : 0);

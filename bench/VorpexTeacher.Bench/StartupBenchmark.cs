@@ -4,11 +4,13 @@ using System.Globalization;
 namespace VorpexTeacher.Bench;
 
 /// <summary>
-/// The time from starting a process to its first presented frame, for the game and for a bare
-/// Raylib-cs window, taken in turns. Both print the same line once their first frame is up (the game
-/// does in its benchmark mode); this measures from just before the process is started to reading that
-/// line, and also keeps what the process itself counted from its start as the system records it.
-/// Needs a display: run it under xvfb-run.
+/// The time from starting a process to its first presented frame, for the game opening on its start
+/// menu, the game opening straight into story mode, and a bare Raylib-cs window, taken in turns. All
+/// print the same line once their first frame is up (the game does in its benchmark mode); this
+/// measures from just before the process is started to reading that line, and also keeps what the
+/// process itself counted from its start as the system records it. Every game run has a fresh data
+/// folder, as on a first launch; the cache folder is the benchmark's own, filled by one run before the
+/// timed ones, as on every launch after the first. Needs a display: run it under xvfb-run.
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -24,18 +26,23 @@ internal static class StartupBenchmark
         string folder = Directory.CreateTempSubdirectory("vorpex-startup-").FullName;
         try
         {
-            var gameTimes = new List<(double Outside, double Inside)>();
+            string cache = Path.Combine(folder, "cache");
+            string[] Game(int scene, string data) => ["--bench", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", "1", "--ads", "off", "--data-dir", data];
+            TimeToFirstFrame(game, Game(1, Path.Combine(folder, "priming")), cache);
+            var menuTimes = new List<(double Outside, double Inside)>();
+            var storyTimes = new List<(double Outside, double Inside)>();
             var bareTimes = new List<(double Outside, double Inside)>();
             for (int i = 0; i < runs; i++)
             {
-                // A fresh data folder each time, as on a first launch; the first frame a player sees is the start menu's.
-                string data = Path.Combine(folder, $"run-{i}");
-                gameTimes.Add(TimeToFirstFrame(game, ["--bench", "--scene", "0", "--frames", "1", "--ads", "off", "--data-dir", data]));
-                bareTimes.Add(TimeToFirstFrame(bare, []));
+                menuTimes.Add(TimeToFirstFrame(game, Game(0, Path.Combine(folder, $"menu-{i}")), cache));
+                storyTimes.Add(TimeToFirstFrame(game, Game(1, Path.Combine(folder, $"story-{i}")), cache));
+                bareTimes.Add(TimeToFirstFrame(bare, [], cache: null));
             }
             Console.WriteLine(Invariant($"Startup to the first presented frame, {runs} runs each, in turns (milliseconds; measured from outside / as the process counts from its start):"));
-            Console.WriteLine(Summary("game", gameTimes));
+            Console.WriteLine(Summary("game, start menu", menuTimes));
+            Console.WriteLine(Summary("game, story", storyTimes));
             Console.WriteLine(Summary("bare Raylib-cs window", bareTimes));
+            Console.WriteLine(Invariant($"  medians against the bare window's (from outside): start menu {Median(menuTimes.Select(t => t.Outside)) / Median(bareTimes.Select(t => t.Outside)):F2}x, story {Median(storyTimes.Select(t => t.Outside)) / Median(bareTimes.Select(t => t.Outside)):F2}x"));
             return 0;
         }
         finally
@@ -44,9 +51,10 @@ internal static class StartupBenchmark
         }
     }
 
-    private static (double Outside, double Inside) TimeToFirstFrame(string executable, string[] args)
+    private static (double Outside, double Inside) TimeToFirstFrame(string executable, string[] args, string? cache)
     {
         var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (cache is not null) start.Environment["XDG_CACHE_HOME"] = cache;
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{executable} did not start.");
@@ -65,13 +73,14 @@ internal static class StartupBenchmark
         throw new InvalidOperationException($"{executable} ended with code {process.ExitCode} before presenting a frame.");
     }
 
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
     private static string Summary(string what, List<(double Outside, double Inside)> times)
     {
-        static double Median(IEnumerable<double> values)
-        {
-            var sorted = values.Order().ToArray();
-            return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-        }
         return Invariant($"  {what,-22} median {Median(times.Select(t => t.Outside)):F0} / {Median(times.Select(t => t.Inside)):F0}, mean {times.Average(t => t.Outside):F0} / {times.Average(t => t.Inside):F0}, slowest {times.Max(t => t.Outside):F0}");
     }
 

@@ -323,7 +323,7 @@ internal sealed class BotExplorer
         var (yaw, pitch) = BotLook.Towards(player, goal.Point);
         var (yawError, pitchError) = BotLook.Error(player, yaw, pitch);
         float error = MathF.Max(MathF.Abs(yawError), MathF.Abs(pitchError));
-        if (error > BotLook.AimedDegrees)
+        if (error > _hands.AimedDegrees)
         {
             if (error < _lastAimError - 0.05f)
             {

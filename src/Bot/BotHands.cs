@@ -209,6 +209,14 @@ internal sealed class BotHands
     }
 
     /// <summary>
+    /// How near the aim has to come: a drag turns by any amount, but a frame of the arrow keys turns by a
+    /// whole step, so keyboard hands settle only within half of one (2° at 30 frames a second).
+    /// </summary>
+    public float AimedDegrees => _keyboard ? MathF.Max(BotLook.AimedDegrees, HalfKeyTurn) : BotLook.AimedDegrees;
+
+    private float HalfKeyTurn => 0.5f * Game.Player.KeyboardMovement.TurnSpeed * MathF.Max(_world.Time.DeltaTime, 1f / 240f);
+
+    /// <summary>
     /// Turns the view towards a wanted turn and tilt, <paramref name="yawError"/> and <paramref name="pitchError"/>
     /// degrees away (right and down positive): a drag, or the arrow keys held while the error is more than
     /// half of what one frame of them turns, so the view settles within that half.
@@ -220,7 +228,7 @@ internal sealed class BotHands
             Drag(BotLook.Drag(player, yawError, pitchError));
             return;
         }
-        float half = 0.5f * Game.Player.KeyboardMovement.TurnSpeed * MathF.Max(_world.Time.DeltaTime, 1f / 240f);
+        float half = HalfKeyTurn;
         if (yawError > half) Press(Key.Right);
         if (yawError < -half) Press(Key.Left);
         if (pitchError > half) Press(Key.Down);

@@ -75,6 +75,7 @@ internal static class DesktopApp
         }
         using var signals = new TerminationSignals();
 
+        StartupWarmUp.Begin();
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
         // Disposed after the world's shutdown, so the run the quit ends is written before the file closes.

@@ -29,6 +29,8 @@ public static class SaveLoop
         var preferences = new FilePreferenceStore(Path.Combine(folder, PreferencesFile), log);
         var reminders = new ReminderCenter(new ReminderFile(Path.Combine(folder, RemindersFile)), new FixedClock(Evening.AddHours(-1)), log);
         if (reminders.Channels.Count == 0) reminders.RegisterNotificationChannel(new NotificationChannel(Channel, "Probe", "", NotificationImportance.High));
+        // The serializer's first use takes a while; done before "ready", so the kills' delays fall across saves, not across its start.
+        TextRecordJson.Write(Document(0));
         Console.Out.WriteLine(ReadyLine);
         for (int n = ProbeValues.StepIn(preferences) + 1; ; n++)
         {

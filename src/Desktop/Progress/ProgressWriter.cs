@@ -4,8 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace VorpexTeacher.Desktop.Progress;
 
 /// <summary>
-/// The learning record's writing thread: the game hands it writes and goes on with its frame, and it
-/// commits whatever has gathered in one transaction. A write that fails (a full disk, a read-only folder,
+/// The learning record's writing thread: it opens the file (so loading SQLite and checking a long
+/// record's pages never hold up the game's start), then the game hands it writes and goes on with its
+/// frame, and it commits whatever has gathered in one transaction. A write that fails (a full disk, a read-only folder,
 /// another copy holding the file past the busy timeout) stays queued, the record reports that it is not
 /// saving, and the thread tries again a few seconds later or at the next write; the game never waits.
 /// </summary>
@@ -26,15 +27,13 @@ internal sealed class ProgressWriter : IDisposable
     private long _submitted;
     private long _written;
     private long _failures;
-    private volatile bool _saving;
+    private bool _opened;
+    private volatile bool _saving = true;
 
-    /// <summary>Takes over <paramref name="connection"/> (null when the record could not be opened: it keeps trying).</summary>
-    public ProgressWriter(string path, SqliteConnection? connection, ConcurrentQueue<string> messages)
+    public ProgressWriter(string path, ConcurrentQueue<string> messages)
     {
         _path = path;
-        _connection = connection;
         _messages = messages;
-        _saving = connection is not null;
         _thread = new Thread(Run) { IsBackground = true, Name = "Learning record writer" };
         _thread.Start();
     }
@@ -61,7 +60,7 @@ internal sealed class ProgressWriter : IDisposable
         {
             long target = _submitted;
             long failures = _failures;
-            while (_written < target && _failures == failures)
+            while (!_opened || (_written < target && _failures == failures))
             {
                 var left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero) return false;
@@ -85,6 +84,13 @@ internal sealed class ProgressWriter : IDisposable
 
     private void Run()
     {
+        // The first opening sets a broken file aside; a later one (after a failure) only tries again.
+        TryOpen(setAsideBroken: true);
+        lock (_gate)
+        {
+            _opened = true;
+            Monitor.PulseAll(_gate);
+        }
         while (true)
         {
             List<Action<SqliteConnection>> batch;
@@ -117,26 +123,45 @@ internal sealed class ProgressWriter : IDisposable
 
     private bool TryWrite(List<Action<SqliteConnection>> batch)
     {
+        if (_connection is null && !TryOpen(setAsideBroken: false)) return false;
+        var connection = _connection!;
         try
         {
-            _connection ??= ProgressDatabase.Open(_path, setAsideBroken: false, _messages.Enqueue);
-            using (var transaction = _connection.BeginTransaction(deferred: false))
+            using (var transaction = connection.BeginTransaction(deferred: false))
             {
-                foreach (var write in batch) write(_connection);
+                foreach (var write in batch) write(connection);
                 transaction.Commit();
             }
             if (!_saving) _messages.Enqueue($"The learning record is being saved again ({_path}).");
             _saving = true;
             return true;
         }
+        catch (SqliteException e)
+        {
+            // Opened afresh at the next try: a folder made writable again, or space freed, then works.
+            connection.Dispose();
+            _connection = null;
+            return Failed(e);
+        }
+    }
+
+    private bool TryOpen(bool setAsideBroken)
+    {
+        try
+        {
+            _connection = ProgressDatabase.Open(_path, setAsideBroken, _messages.Enqueue);
+            return true;
+        }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or BrokenRecordException)
         {
-            if (_saving) _messages.Enqueue($"The learning record is not being saved: {e.Message}");
-            _saving = false;
-            // Opened afresh at the next try: a folder made writable again, or space freed, then works.
-            _connection?.Dispose();
-            _connection = null;
-            return false;
+            return Failed(e);
         }
+    }
+
+    private bool Failed(Exception e)
+    {
+        if (_saving) _messages.Enqueue($"The learning record is not being saved: {e.Message}");
+        _saving = false;
+        return false;
     }
 }

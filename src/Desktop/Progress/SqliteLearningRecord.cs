@@ -27,17 +27,7 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
     {
         Path = path;
         _log = log;
-        SqliteConnection? connection = null;
-        try
-        {
-            connection = ProgressDatabase.Open(path, setAsideBroken: true, _messages.Enqueue);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or BrokenRecordException)
-        {
-            _messages.Enqueue($"The learning record is not being saved: {e.Message}");
-        }
-        _writer = new ProgressWriter(path, connection, _messages);
-        PassOnMessages();
+        _writer = new ProgressWriter(path, _messages);
     }
 
     public string Path { get; }
@@ -63,6 +53,7 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
 
     public void EndRun(RunEntry run)
     {
+        // A history cleared during the run took its row with it; the ending brings the run back whole.
         StartRun(run);
         var id = run.Id.ToString();
         object ended = run.EndedUtc is { } end ? Utc(end) : DBNull.Value;
@@ -147,8 +138,13 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
         if (_writer.IsSaving) _writer.WaitUntilWritten(ReadWait);
     }
 
-    /// <summary>Waits (a little) for what was handed to the writer to be in the file.</summary>
-    public bool Flush(TimeSpan timeout) => _writer.WaitUntilWritten(timeout);
+    /// <summary>Waits (a little) for the file to be open and what was handed to the writer to be in it.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        bool written = _writer.WaitUntilWritten(timeout);
+        PassOnMessages();
+        return written;
+    }
 
     public void Dispose()
     {

@@ -41,13 +41,23 @@ internal sealed class FrameSubmitter : IDisposable
 
     public void Dispose() => Canvases.Dispose();
 
+    /// <summary>Paints the canvases whose picture changed, and makes the smaller copies one first painting left out (one a frame, so none holds a frame up long).</summary>
     private void PaintChangedCanvases(FrameDrawList frame)
     {
+        bool caughtUp = false;
         for (int i = 0; i < frame.WorldCanvasCount; i++)
         {
             var canvas = frame.WorldCanvas(i);
             var texture = Canvases.Get(canvas.Canvas, canvas.TextureWidth, canvas.TextureHeight);
-            if (texture.Shows(canvas.Commands)) continue;
+            if (texture.Shows(canvas.Commands))
+            {
+                if (!caughtUp && texture.MipmapsDue)
+                {
+                    texture.CatchUp();
+                    caughtUp = true;
+                }
+                continue;
+            }
             Raylib.BeginTextureMode(texture.Target);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             _ui.Submit(canvas.Commands);

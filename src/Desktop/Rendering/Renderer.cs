@@ -16,10 +16,11 @@ internal sealed class Renderer : IDisposable
     private readonly UiSubmitter _ui;
     private BareFrameSubmitter? _bare;
 
-    public Renderer(string assetDirectory, Action<string> warn)
+    /// <param name="cacheFolder">Where painted textures are kept between runs; null keeps none.</param>
+    public Renderer(string assetDirectory, string? cacheFolder, Action<string> warn)
     {
         _fonts = new FontCache(Path.Combine(assetDirectory, "fonts"));
-        _textures = new TextureLibrary(Path.Combine(assetDirectory, "textures"), warn);
+        _textures = new TextureLibrary(Path.Combine(assetDirectory, "textures"), new PaintedTextureCache(cacheFolder, warn), warn);
         _meshes = new MeshLibrary();
         _shader = new LightingShader(Path.Combine(assetDirectory, "shaders"));
         _ui = new UiSubmitter(_fonts, _textures);

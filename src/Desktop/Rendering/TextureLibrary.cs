@@ -4,10 +4,11 @@ namespace VorpexTeacher.Desktop.Rendering;
 
 /// <summary>
 /// Textures by name, made on first use: a PNG of that name in the textures folder beside the
-/// executable, else one of the painted <see cref="ProceduralTextures"/>. An unknown name is reported
-/// once and drawn plain white, so a missing picture never stops a frame.
+/// executable, else one of the painted <see cref="ProceduralTextures"/> (from the cache when an earlier
+/// run painted it, with its smaller copies made by <see cref="MipChain"/>). An unknown name is reported once and drawn plain white, so a missing picture never
+/// stops a frame.
 /// </summary>
-internal sealed unsafe class TextureLibrary(string textureDirectory, Action<string> warn) : IDisposable
+internal sealed unsafe class TextureLibrary(string textureDirectory, PaintedTextureCache painted, Action<string> warn) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = [];
 
@@ -33,12 +34,14 @@ internal sealed unsafe class TextureLibrary(string textureDirectory, Action<stri
         if (File.Exists(file))
         {
             texture = Raylib.LoadTexture(file);
+            Raylib.GenTextureMipmaps(&texture);
         }
-        else if (ProceduralTextures.Paint(name) is var (pixels, width, height))
+        else if (painted.Get(name) is var (pixels, width, height))
         {
-            fixed (byte* data = pixels)
+            var (levels, count) = MipChain.Build(pixels, width, height);
+            fixed (byte* data = levels)
             {
-                var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(image);
             }
         }
@@ -47,7 +50,6 @@ internal sealed unsafe class TextureLibrary(string textureDirectory, Action<stri
             warn($"No texture named '{name}': drawing it plain.");
             return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

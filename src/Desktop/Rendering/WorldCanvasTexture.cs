@@ -30,13 +30,37 @@ internal sealed unsafe class WorldCanvasTexture(RenderTexture2D target)
 
     /// <summary>
     /// Notes what was just painted and remakes the texture's smaller copies. Seen from across the room a
-    /// number plate shrinks to a few pixels, and without them "101" shimmers into "102".
+    /// number plate shrinks to a few pixels, and without them "101" shimmers into "102". The first
+    /// painting leaves them to <see cref="CatchUp"/> on a later frame: a scene opens with a dozen plates,
+    /// and making all their copies at once (a tenth of a second under a software renderer) would hold
+    /// back its first frame, which shows them from up close anyway.
     /// </summary>
     public void Painted(UiDrawList commands)
     {
         _painted.Clear();
         _painted.AddRange(commands.Commands);
-        _hasPicture = true;
+        if (!_hasPicture)
+        {
+            _hasPicture = true;
+            Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+            MipmapsDue = true;
+            return;
+        }
+        MakeMipmaps();
+    }
+
+    /// <summary>The smaller copies of the first painting are still to be made.</summary>
+    public bool MipmapsDue { get; private set; }
+
+    /// <summary>Makes the smaller copies the first painting left out.</summary>
+    public void CatchUp()
+    {
+        if (MipmapsDue) MakeMipmaps();
+    }
+
+    private void MakeMipmaps()
+    {
+        MipmapsDue = false;
         var texture = Target.Texture;
         Raylib.GenTextureMipmaps(&texture);
         if (_filtered) return;

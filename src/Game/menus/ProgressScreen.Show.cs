@@ -37,7 +37,12 @@ public sealed partial class ProgressScreen
     /// <summary>The day bars' height for the busiest day.</summary>
     public float m_dayBarHeight = 280f;
 
-    public Text[] m_missedLines = [];
+    /// <summary>The most-missed lines in three columns: the question with its answer, what was typed, how often.</summary>
+    public Text[] m_missedQuestions = [];
+
+    public Text[] m_missedTyped = [];
+
+    public Text[] m_missedTimes = [];
 
     /// <summary>The period buttons' colours: the one shown (dark label), and the others (light label).</summary>
     public Color m_chosenColor;
@@ -100,18 +105,16 @@ public sealed partial class ProgressScreen
 
     private void ShowMissed(ProgressReport report)
     {
-        for (int i = 0; i < m_missedLines.Length; i++)
+        for (int i = 0; i < m_missedQuestions.Length; i++)
         {
-            m_missedLines[i].Content = i < report.MostMissed.Count ? MissedLine(report.MostMissed[i]) : i == 0 ? "Nothing missed. Well done!" : "";
+            bool shown = i < report.MostMissed.Count;
+            var missed = shown ? report.MostMissed[i] : default;
+            m_missedQuestions[i].Content = shown ? $"{missed.Question} = {missed.RightAnswer.ToString(CultureInfo.InvariantCulture)}" : "";
+            // The latest wrong answer typed, or that the time ran out on it.
+            m_missedTyped[i].Content = !shown ? "" : missed.LastTyped is { } t ? "typed " + t.ToString(CultureInfo.InvariantCulture) : "time ran out";
+            m_missedTimes[i].Content = !shown ? "" : missed.Times == 1 ? "missed once" : $"missed {missed.Times} times";
         }
-    }
-
-    /// <summary>"6 x 7 = 42    typed 41    missed 3 times"; a time-out shows as "time ran out".</summary>
-    public static string MissedLine(MissedQuestion missed)
-    {
-        string typed = missed.LastTyped is { } t ? "typed " + t.ToString(CultureInfo.InvariantCulture) : "time ran out";
-        string times = missed.Times == 1 ? "missed once" : $"missed {missed.Times} times";
-        return $"{missed.Question} = {missed.RightAnswer.ToString(CultureInfo.InvariantCulture)}      {typed}      {times}";
+        if (report.MostMissed.Count == 0) m_missedQuestions[0].Content = "Nothing missed. Well done!";
     }
 
     private static string Percent(int part, int whole) =>

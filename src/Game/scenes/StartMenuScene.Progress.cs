@@ -44,8 +44,10 @@ public sealed partial class StartMenuScene
         BuildOperationChart(world, content, screen);
         BuildDayChart(world, content, screen);
         UiKit.PlacedLabel(world, "MissedCaption", content, UiKit.Center, new Vector2(0f, -212f), new Vector2(1700f, 44f), "Most missed", 36f, UiKit.Pencil, bold: true);
-        screen.m_missedLines = [.. Enumerable.Range(0, ProgressReport.MissedShown).Select(i =>
-            UiKit.PlacedLabel(world, $"Missed_{i}", content, UiKit.Center, new Vector2(0f, -250f - i * 30f), new Vector2(1700f, 30f), "", 28f))];
+        // Three columns: the question and its answer to the left of the middle, what was typed and how often to its right.
+        screen.m_missedQuestions = [.. MissedColumn(world, content, "Missed", -390f, 740f, TextAnchor.MiddleRight)];
+        screen.m_missedTyped = [.. MissedColumn(world, content, "MissedTyped", 170f, 300f, TextAnchor.MiddleLeft)];
+        screen.m_missedTimes = [.. MissedColumn(world, content, "MissedTimes", 420f, 300f, TextAnchor.MiddleLeft)];
 
         screen.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Center, new Vector2(0f, -386f), new Vector2(1800f, 34f), "", 26f, UiKit.Chalk.WithAlpha(0.8f));
         var buttonSize = new Vector2(330f, 80f);
@@ -59,6 +61,10 @@ public sealed partial class StartMenuScene
         panel.GameObject.SetActive(false);
         return screen;
     }
+
+    private static IEnumerable<Text> MissedColumn(World world, Transform content, string name, float x, float width, TextAnchor alignment) =>
+        Enumerable.Range(0, ProgressReport.MissedShown).Select(i => UiKit.PlacedLabel(world, $"{name}_{i}", content, UiKit.Center,
+            new Vector2(x, -250f - i * 30f), new Vector2(width, 30f), "", 28f, alignment: alignment));
 
     /// <summary>Share right per operation: a row each for + - x ÷, a bar filled to the share and its figures.</summary>
     private static void BuildOperationChart(World world, Transform content, ProgressScreen screen)

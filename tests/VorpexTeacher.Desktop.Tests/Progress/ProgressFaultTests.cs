@@ -38,6 +38,7 @@ public sealed class ProgressFaultTests : IDisposable
         System.IO.File.WriteAllBytes(File + ".broken-1", [1, 2, 3]);
 
         using var record = new SqliteLearningRecord(File, _log);
+        record.Flush(TimeSpan.FromSeconds(5));
 
         Assert.Equal(broken, System.IO.File.ReadAllBytes(File + ".broken-2"));
         Assert.Equal([1, 2, 3], System.IO.File.ReadAllBytes(File + ".broken-1"));
@@ -52,7 +53,7 @@ public sealed class ProgressFaultTests : IDisposable
     public void An_empty_file_is_a_new_record_and_a_newer_games_record_is_left_alone_and_not_written()
     {
         System.IO.File.WriteAllBytes(File, []);
-        using (var fresh = new SqliteLearningRecord(File, _log)) Assert.True(fresh.IsSaving);
+        using (var fresh = new SqliteLearningRecord(File, _log)) Assert.True(fresh.Flush(TimeSpan.FromSeconds(5)) && fresh.IsSaving);
         Assert.Empty(Directory.GetFiles(_folder, "*.broken-*"));
 
         using (var connection = new SqliteConnection(ProgressDatabase.ConnectionString(File)))

@@ -71,7 +71,7 @@ public sealed class ProgressScreenTests : IDisposable
         Assert.Equal("Questions answered: 3      Right: 33%      Typical answer time: 3.0 s", TextOf("Summary"));
         Assert.Equal(1f, _menu.Find("Fill").GetComponent<Image>()!.FillAmount);
         Assert.Equal(["100% of 1", "none yet", "0% of 2", "none yet"], Enumerable.Range(0, 4).Select(i => TextOf($"Figures_{i}")));
-        Assert.Equal("6 x 7 = 42      time ran out      missed 2 times", TextOf("Missed_0"));
+        Assert.Equal(("6 x 7 = 42", "time ran out", "missed 2 times"), (TextOf("Missed_0"), TextOf("MissedTyped_0"), TextOf("MissedTimes_0")));
         Assert.Equal(("3", "14"), (TextOf("DayCount_13"), TextOf("DayDate_13")));
         Assert.Equal(Screen.m_dayBarHeight, _menu.Find("Day_13").GetComponent<RectTransform>()!.SizeDelta.Y);
 

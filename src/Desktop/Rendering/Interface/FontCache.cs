@@ -3,15 +3,21 @@ using Raylib_cs;
 namespace VorpexTeacher.Desktop.Rendering.Interface;
 
 /// <summary>
-/// The interface's fonts, rasterised once per face and pixel size on first use, so text is drawn at
-/// exactly the size of its atlas and stays sharp at every size. Sizes not used for a while are
-/// unloaded once many are held (a window being resized passes through a lot of sizes).
+/// The interface's fonts, rasterised on first use once per face at a few sizes the screens share: text
+/// of any pixel size is drawn from the atlas of the nearest shared size at or above it, scaled down by at
+/// most a sixth, so a screen's dozen text sizes (and the sizes tried while fitting text to a plate) cost
+/// a handful of rasterisations, each a few milliseconds at start-up. Sizes not used for a while are
+/// unloaded once many are held.
 /// </summary>
 internal sealed unsafe class FontCache : IFontSource, IDisposable
 {
     private const int MaxFonts = 48;
 
+    /// <summary>The atlas sizes, about a sixth apart; the last is the largest text drawn.</summary>
+    private static readonly int[] SharedSizes = [8, 10, 12, 14, 16, 19, 22, 26, 30, 35, 41, 48, 56, 66, 77, 90, 105, 123, 144, 168, 196, 229, 256];
+
     private readonly Dictionary<FontKey, Entry> _fonts = [];
+    private readonly Dictionary<FontKey, ScaledGlyphMetrics> _scaled = [];
     private readonly List<FontKey> _evict = [];
     private readonly byte[] _regular;
     private readonly byte[] _bold;
@@ -24,9 +30,25 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
         _bold = File.ReadAllBytes(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf"));
     }
 
-    public IGlyphMetrics Metrics(FontKey key) => Get(key).Metrics;
+    public IGlyphMetrics Metrics(FontKey key)
+    {
+        var entry = Get(key);
+        if (entry.Metrics.PixelSize == key.PixelSize) return entry.Metrics;
+        if (!_scaled.TryGetValue(key, out var scaled) || scaled.Atlas != entry.Metrics)
+            _scaled[key] = scaled = new ScaledGlyphMetrics(entry.Metrics, key.PixelSize);
+        return scaled;
+    }
 
+    /// <summary>The atlas to draw text of <paramref name="key"/>'s size from; draw it at the key's size.</summary>
     public Font Font(FontKey key) => Get(key).Font;
+
+    /// <summary>The shared size whose atlas draws text of <paramref name="pixelSize"/>.</summary>
+    public static int AtlasSize(int pixelSize)
+    {
+        foreach (int size in SharedSizes)
+            if (size >= pixelSize) return size;
+        return SharedSizes[^1];
+    }
 
     /// <summary>Marks a new frame and lets go of sizes unused for the longest while, if too many are held.</summary>
     public void NextFrame()
@@ -41,6 +63,7 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
         {
             Raylib.UnloadFont(_fonts[_evict[i]].Font);
             _fonts.Remove(_evict[i]);
+            _scaled.Clear();
         }
     }
 
@@ -50,8 +73,9 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
         _fonts.Clear();
     }
 
-    private Entry Get(FontKey key)
+    private Entry Get(FontKey wanted)
     {
+        var key = wanted with { PixelSize = AtlasSize(wanted.PixelSize) };
         if (!_fonts.TryGetValue(key, out var entry))
         {
             entry = Load(key);

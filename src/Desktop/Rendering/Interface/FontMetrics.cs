@@ -21,10 +21,16 @@ internal sealed unsafe class FontMetrics : IGlyphMetrics
             _advances[codepoint] = advance > 0 ? advance : font.Recs[i].Width;
         }
         _fallback = _advances['?'];
-        LineHeight = MathF.Ceiling(font.BaseSize * LineSpacing);
+        PixelSize = font.BaseSize;
+        LineHeight = LineHeightAt(font.BaseSize);
     }
 
+    /// <summary>The size the font was rasterised at.</summary>
+    public int PixelSize { get; }
+
     public float LineHeight { get; }
+
+    public static float LineHeightAt(int pixelSize) => MathF.Ceiling(pixelSize * LineSpacing);
 
     public float Advance(char c)
     {
