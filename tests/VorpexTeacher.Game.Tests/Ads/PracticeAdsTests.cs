@@ -2,6 +2,7 @@ using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Ads.Practice;
 using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes;
 using static VorpexTeacher.Game.Player.CharacterMovement;
@@ -73,6 +74,8 @@ public sealed class PracticeAdsTests : IDisposable
         Assert.All(bonus, a => Assert.Equal((GameLevel.easy, _run.Record.Runs.Single().Id), (a.Difficulty, a.RunId!.Value)));
         // The minute spent on the first question counts in real seconds, though play stood still.
         Assert.InRange(bonus[1].Seconds, 60.0, 61.0);
+        // The run's results on its panels are its books': no book was answered.
+        Assert.Empty(Play.World.FindObjectOfType<RunRecorder>()!.Answers);
     }
 
     [Fact]

@@ -14,8 +14,8 @@ namespace VorpexTeacher.Game.Ads.Practice;
 /// answered on the number pad, on screen or on the keyboard. There is no clock, and a wrong answer may be tried
 /// again as often as it takes. All three right earns the reward; giving up earns nothing. The questions come
 /// from the round's own book, which is never put in the school. Every answer confirmed, right or wrong, goes
-/// into the learning record as a bonus question of the run, timed in real seconds, since play stands still
-/// meanwhile.
+/// into the learning record as a bonus question of the run (not into the run's book results), timed in real
+/// seconds, since play stands still meanwhile.
 /// </summary>
 public sealed class BonusRound : Component, INumberPad
 {
@@ -124,8 +124,8 @@ public sealed class BonusRound : Component, INumberPad
         };
         // The next try, or the next question, is timed from here.
         shownAt = Time.UnscaledTime;
-        if (World.FindObjectOfType<RunRecorder>() is { } run) run.Record(entry);
-        else LearningRecords.Of(World)?.AddAnswer(entry);
+        // It belongs to the run in the record, but the run's own results on its end and win panels are its books'.
+        LearningRecords.Of(World)?.AddAnswer(entry with { RunId = World.FindObjectOfType<RunRecorder>()?.RunId });
     }
 
     private void ShowQuestion()

@@ -16,7 +16,7 @@ public static class RewardWording
 
     /// <summary>The line above the continue button.</summary>
     public static string ReviveHint(AdMode mode) => mode == AdMode.Practice
-        ? "Answer three bonus questions to carry on from where you stand."
+        ? "Answer three bonus questions to go on."
         : "A short video lets you carry on from where you stand.";
 
     /// <summary>The answer panel's gift button.</summary>
