@@ -20,9 +20,9 @@ internal static class MeshLightPicker
     }
 
     /// <summary>How far <paramref name="point"/> (GPU space) lies from the box that holds the mesh; 0 inside it.</summary>
-    public static float DistanceToMesh(in MeshDraw draw, Vector3 point)
+    /// <param name="toLocal">The inverse of the mesh's model matrix.</param>
+    public static float DistanceToMesh(in MeshDraw draw, in Matrix4x4 toLocal, Vector3 point)
     {
-        if (!Matrix4x4.Invert(draw.Model, out var toLocal)) return Vector3.Distance(point, draw.Center) - draw.Radius;
         var local = Vector3.Transform(point, toLocal);
         // The cylinder mesh stands on its base; every other unit shape is centred on its origin.
         float bottom = draw.Shape == PrimitiveShape.Cylinder ? 0f : -0.5f;
@@ -38,13 +38,21 @@ internal static class MeshLightPicker
             var lights = new MeshLights();
             if (!draw.Material.Unlit)
             {
+                bool inverted = false;
+                var toLocal = default(Matrix4x4);
                 for (int i = 0; i < frame.LightCount && lights.Count < MeshLights.Max; i++)
                 {
                     var light = frame.Lights[i];
                     float reach = light.Range + draw.Radius;
-                    // The sphere first: most lights are far from most meshes.
+                    // The sphere first: most lights are far from most meshes, and it needs no inverse.
                     if (Vector3.DistanceSquared(light.Position, draw.Center) >= reach * reach) continue;
-                    if (DistanceToMesh(draw, light.Position) < light.Range) lights.Add(i);
+                    if (!inverted)
+                    {
+                        // A flattened mesh has no inverse; its sphere is as near as it gets then.
+                        if (!Matrix4x4.Invert(draw.Model, out toLocal)) toLocal = default;
+                        inverted = true;
+                    }
+                    if (toLocal == default || DistanceToMesh(draw, toLocal, light.Position) < light.Range) lights.Add(i);
                 }
             }
             meshes[m] = draw with { Lights = lights };

@@ -72,19 +72,21 @@ internal sealed class SceneCollector(UiPainter painter)
 
     private void CollectObjects(IReadOnlyList<GameObject> roots, FrameDrawList frame)
     {
-        for (int i = 0; i < roots.Count; i++) CollectObject(roots[i], frame);
+        for (int i = 0; i < roots.Count; i++) CollectObject(roots[i], Matrix4x4.Identity, frame);
     }
 
-    private void CollectObject(GameObject obj, FrameDrawList frame)
+    /// <param name="parentToWorld">The parent's world matrix, carried down the walk so each object's is one multiplication, not a climb to the root.</param>
+    private void CollectObject(GameObject obj, in Matrix4x4 parentToWorld, FrameDrawList frame)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var toWorld = obj.Transform.LocalMatrix * parentToWorld;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case MeshRenderer { Enabled: true } mesh:
-                    AddMesh(mesh, frame);
+                    AddMesh(mesh, toWorld, frame);
                     break;
                 case Light { Enabled: true } light:
                     AddLight(light, frame);
@@ -92,12 +94,12 @@ internal sealed class SceneCollector(UiPainter painter)
             }
         }
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) CollectObject(children[i].GameObject, frame);
+        for (int i = 0; i < children.Count; i++) CollectObject(children[i].GameObject, toWorld, frame);
     }
 
-    private void AddMesh(MeshRenderer mesh, FrameDrawList frame)
+    private void AddMesh(MeshRenderer mesh, in Matrix4x4 toWorld, FrameDrawList frame)
     {
-        var gpu = GpuSpace.ToGpu(mesh.Transform.LocalToWorldMatrix);
+        var gpu = GpuSpace.ToGpu(toWorld);
         var (center, radius) = ViewVolume.BoundsOfUnitShape(gpu);
         if (!_view.MayShow(center, radius)) return;
         if (mesh.Shape == PrimitiveShape.Cylinder) gpu = CylinderOffset * gpu;

@@ -114,14 +114,10 @@ public sealed class Transform
     public Vector3 Up => Rotations.Up(Rotation);
 
     /// <summary>Maps a point of this object's space into the world (row vectors: scale, then rotate, then move, then the parent's).</summary>
-    public Matrix4x4 LocalToWorldMatrix
-    {
-        get
-        {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
-        }
-    }
+    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+
+    /// <summary>Maps a point of this object's space into its parent's (scale, then rotate, then move); a walk down the hierarchy multiplies these on the way.</summary>
+    public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 

@@ -31,6 +31,13 @@ public sealed class PracticeAdsTests : IDisposable
         Assert.True(round.IsOpen);
         Assert.Equal(0f, Play.World.Time.TimeScale);
         Assert.Equal("1 of 3", round.m_textProgress.Content);
+        // Shift (a digit's modifier on some layouts) does not switch running behind the round.
+        bool running = Play.Player.m_isRun;
+        Play.Fingers.HoldKey(Key.LeftShift);
+        Play.Step();
+        Play.Fingers.ReleaseKey(Key.LeftShift);
+        Play.Step();
+        Assert.Equal(running, Play.Player.m_isRun);
         var questions = new List<string>();
 
         questions.Add(round.CurrentText);

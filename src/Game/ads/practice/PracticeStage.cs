@@ -9,14 +9,14 @@ namespace VorpexTeacher.Game.Ads.Practice;
 /// the kept "PracticeAds" canvas. There is nothing else to show: the practice networks have no interstitials
 /// and no banners.
 /// <para>
-/// While a round is up the movement keys are switched off until it ends, so Shift (which some layouts need
-/// for digits) does not switch running on and off behind it. The answer panel's own keys, under a round for
+/// While a round is up play's own keys and gamepad controls are off until it ends, so Shift (which some layouts
+/// need for digits) or the gamepad's X does not switch running on and off behind it. The answer panel's own keys, under a round for
 /// help, stand aside by themselves, since no tap could reach that panel.
 /// </para>
 /// </summary>
 public sealed class PracticeStage : AdNetworkStage
 {
-    private readonly List<Component> silenced = [];
+    private readonly HeldControls held = new();
 
     /// <summary>The bonus round the rewarded shows put up.</summary>
     public BonusRound Round { get; private set; } = null!;
@@ -35,30 +35,14 @@ public sealed class PracticeStage : AdNetworkStage
     internal override bool TryShowRewarded(Action<bool> ended)
     {
         if (Round.IsOpen || !BonusRound.CanPose) return false;
-        SilenceMovementKeys();
+        held.Hold<KeyboardMovement>(World);
+        held.Hold<GamepadControls>(World);
         var resume = PausePlay(ended);
         Round.Open(earned =>
         {
-            GiveKeysBack();
+            held.Release();
             resume(earned);
         });
         return true;
-    }
-
-    private void SilenceMovementKeys()
-    {
-        foreach (var keys in World.FindObjectsOfType<KeyboardMovement>())
-        {
-            if (!keys.Enabled) continue;
-            keys.Enabled = false;
-            silenced.Add(keys);
-        }
-    }
-
-    private void GiveKeysBack()
-    {
-        foreach (var keys in silenced)
-            if (!keys.IsDestroyed) keys.Enabled = true;
-        silenced.Clear();
     }
 }

@@ -27,7 +27,7 @@ public sealed class PauseMenu : Component
     /// <summary>The settings dialog to open; the start menu's.</summary>
     public Template m_settingsDialog = null!;
 
-    private readonly List<Component> _silenced = [];
+    private readonly HeldControls _held = new();
     private float _resumeTimeScale = 1f;
     private GameObject? _dialog;
 
@@ -40,18 +40,16 @@ public sealed class PauseMenu : Component
         Time.TimeScale = 0f;
         m_panel.SetActive(true);
         // Keys would otherwise still type answers and toggle running behind the menu.
-        foreach (var keys in World.FindObjectsOfType<KeyboardNumberPad>()) Silence(keys);
-        foreach (var keys in World.FindObjectsOfType<KeyboardMovement>()) Silence(keys);
-        foreach (var pad in World.FindObjectsOfType<GamepadControls>()) Silence(pad);
+        _held.Hold<KeyboardNumberPad>(World);
+        _held.Hold<KeyboardMovement>(World);
+        _held.Hold<GamepadControls>(World);
     }
 
     public void Button_Resume()
     {
         if (!IsPaused) return;
         CloseDialog();
-        foreach (var keys in _silenced)
-            if (!keys.IsDestroyed) keys.Enabled = true;
-        _silenced.Clear();
+        _held.Release();
         m_panel.SetActive(false);
         Time.TimeScale = _resumeTimeScale;
     }
@@ -86,13 +84,6 @@ public sealed class PauseMenu : Component
     protected override void OnDestroy()
     {
         if (IsPaused) Time.TimeScale = _resumeTimeScale;
-    }
-
-    private void Silence(Component keys)
-    {
-        if (!keys.Enabled) return;
-        keys.Enabled = false;
-        _silenced.Add(keys);
     }
 
     private void CloseDialog()
