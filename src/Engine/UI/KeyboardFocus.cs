@@ -10,8 +10,9 @@ namespace VorpexTeacher.Engine.UI;
 /// back) and the arrow keys move a visible focus, Enter or Space presses the focused control (a toggle
 /// flips, the left and right arrows move a slider), and Esc presses the topmost reachable
 /// <see cref="Button.Cancels"/> button: the way out of a dialog, popup, prompt or ad. With no focus
-/// shown, Enter presses the topmost reachable <see cref="Button.IsDefault"/> button. A finger or typed
-/// text hides the focus until the next navigation key. A key the focus acts on is taken from the frame
+/// shown, Enter presses the topmost reachable <see cref="Button.IsDefault"/> button. A dialog that
+/// closes gives the focus back to the control it had covered. A finger or typed text hides the focus
+/// until the next navigation key. A key the focus acts on is taken from the frame
 /// (<see cref="InputState.Consume(Key)"/>), so game code after it never acts on the same press; where there
 /// is nothing to focus, the keys are left to the game (the arrows walk). A gamepad works the same
 /// way: the d-pad as the arrows, A as Enter (with no focus shown and no default button it shows the
@@ -24,6 +25,9 @@ public sealed class KeyboardFocus
 
     private readonly UiSystem _ui;
     private readonly List<Selectable> _candidates = [];
+
+    /// <summary>The control the focus was on when something opened over it; the focus goes back to it when that goes.</summary>
+    private Selectable? _covered;
 
     internal KeyboardFocus(UiSystem ui) => _ui = ui;
 
@@ -53,7 +57,17 @@ public sealed class KeyboardFocus
     internal void Process(InputState input)
     {
         if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began || TypedText(input)) Visible = false;
-        if (Current is not null && !IsCandidate(Current)) Current = null;
+        if (Current is not null && !IsCandidate(Current))
+        {
+            if (Current.IsActiveAndEnabled) _covered = Current;
+            Current = null;
+        }
+        if (_covered is { IsDestroyed: true }) _covered = null;
+        if (Current is null && _covered is not null && IsCandidate(_covered))
+        {
+            Current = _covered;
+            _covered = null;
+        }
 
         if ((input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.B)) && TopmostReachable(static b => b.Cancels) is { } cancel)
         {

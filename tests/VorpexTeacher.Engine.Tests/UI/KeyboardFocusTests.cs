@@ -126,7 +126,15 @@ public sealed class KeyboardFocusTests
         Assert.Equal(0, listener.Escapes + listener.Enters + listener.Tabs);
         Assert.Null(Focused);
         Press(Key.Tab);
-        Assert.Same(_top, Focused);
+        Press(Key.Tab);
+        Assert.Same(_middle, Focused);
+
+        // The dialog again, over the focused button: when it goes, the focus is back where it was.
+        dialog.SetActive(true);
+        _ui.Host.Step();
+        Assert.Null(Focused);
+        Press(Key.Escape);
+        Assert.Same(_middle, Focused);
     }
 
     [Fact]

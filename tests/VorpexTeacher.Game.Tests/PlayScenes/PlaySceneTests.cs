@@ -155,6 +155,23 @@ public sealed class PlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void Nothing_on_the_play_screen_takes_the_keyboard_focus_so_the_arrows_look()
+    {
+        var play = _play = new PlayWorld(StoryScene.Index, new AdSettings { Mode = AdMode.House, LoadDelaySeconds = 0.05f });
+        play.StepSeconds(0.5f);
+        Assert.Empty(play.World.Ui.Focus.Candidates());
+        float yaw = PlayWorld.Yaw(play.Player.Transform);
+
+        play.Fingers.HoldKey(Key.Right);
+        play.StepSeconds(0.5f);
+        play.Fingers.ReleaseKey(Key.Right);
+        play.Step();
+
+        Assert.True(PlayWorld.Yaw(play.Player.Transform) - yaw > 30f);
+        Assert.Null(play.World.Ui.Focus.Current);
+    }
+
+    [Fact]
     public void The_answer_clock_loses_no_time_while_the_pause_menu_is_up()
     {
         var play = _play = new PlayWorld(ChallengeScene.Index);
