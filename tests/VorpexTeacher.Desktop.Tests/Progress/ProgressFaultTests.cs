@@ -81,6 +81,8 @@ public sealed class ProgressFaultTests : IDisposable
         Skip.If(disk is null, "mounting a small file system needs root");
         string file = Path.Combine(disk.Path, ProgressDatabase.FileName);
         using var record = new SqliteLearningRecord(file, _log);
+        // The record opens its file on its own thread: let it make its tables before the disk fills up.
+        Assert.True(record.Flush(TimeSpan.FromSeconds(5)));
         string filler = Path.Combine(disk.Path, "filler");
         Fill(filler);
 
