@@ -18,9 +18,7 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
     private readonly TextureLibrary _textures;
     private readonly UiSubmitter _ui;
     private readonly WorldCanvasTargets _canvases;
-    private readonly int[] _lightIndex = new int[MeshLights.Max];
-    private Material _solid;
-    private Material _cutOut;
+    private Material _material;
 
     public BareFrameSubmitter(MeshLibrary meshes, LightingShader shader, TextureLibrary textures, UiSubmitter ui, WorldCanvasTargets canvases)
     {
@@ -29,10 +27,7 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
         _textures = textures;
         _ui = ui;
         _canvases = canvases;
-        _solid = Raylib.LoadMaterialDefault();
-        _solid.Shader = shader.Solid.Shader;
-        _cutOut = Raylib.LoadMaterialDefault();
-        _cutOut.Shader = shader.CutOut.Shader;
+        _material = Raylib.LoadMaterialDefault();
     }
 
     public void Submit(FrameDrawList frame)
@@ -44,12 +39,9 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
 
     public void Dispose()
     {
-        // The shaders belong to LightingShader; detach them so unloading the materials leaves them alone.
-        var none = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        _solid.Shader = none;
-        _cutOut.Shader = none;
-        Raylib.UnloadMaterial(_solid);
-        Raylib.UnloadMaterial(_cutOut);
+        // The shaders belong to LightingShader; detach them so unloading the material leaves them alone.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(_material);
     }
 
     private void Draw3D(FrameDrawList frame)
@@ -66,39 +58,46 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(GpuSpace.CullFront);
 
-        _shader.SetFrame(frame);
-        foreach (var draw in frame.Opaque) DrawMesh(draw, ref _solid, _shader.Solid);
+        _shader.SetFrame(camera);
+        foreach (var draw in frame.Opaque) DrawMesh(frame, draw, cutOut: false);
         for (int i = 0; i < frame.WorldCanvasCount; i++)
         {
             var canvas = frame.WorldCanvas(i);
             if (_canvases.Find(canvas.Canvas) is not { } texture) continue;
-            Draw(_meshes[Engine.Rendering.PrimitiveShape.Plane], canvas.Model, Color.White, texture.Texture, 1f, unlit: true, default, ref _cutOut, _shader.CutOut);
+            Draw(frame, _meshes[Engine.Rendering.PrimitiveShape.Plane], canvas.Model, Color.White, texture.Texture, 1f, unlit: true, default, cutOut: true);
         }
-        foreach (var draw in frame.Transparent) DrawMesh(draw, ref _cutOut, _shader.CutOut);
+        foreach (var draw in frame.Transparent) DrawMesh(frame, draw, cutOut: true);
 
         Rlgl.SetCullFace(GpuSpace.CullBack);
         Raylib.EndMode3D();
     }
 
-    private void DrawMesh(in MeshDraw draw, ref Material material, LitProgram program)
+    private void DrawMesh(FrameDrawList frame, in MeshDraw draw, bool cutOut)
     {
         var surface = draw.Material;
         var texture = surface.Texture is { } name ? _textures.Get(name) : default;
-        Draw(_meshes[draw.Shape], draw.Model, Colors.ToRaylib(surface.Color), texture, surface.Tiling, surface.Unlit, draw.Lights, ref material, program);
+        Draw(frame, _meshes[draw.Shape], draw.Model, Colors.ToRaylib(surface.Color), texture, surface.Tiling, surface.Unlit, draw.Lights, cutOut);
     }
 
-    private void Draw(Mesh mesh, Matrix4x4 model, Color color, Texture2D texture, float tiling, bool unlit, in MeshLights lights, ref Material material, LitProgram program)
+    private void Draw(FrameDrawList frame, Mesh mesh, Matrix4x4 model, Color color, Texture2D texture, float tiling, bool unlit, in MeshLights lights, bool cutOut)
     {
+        var program = _shader.Program(cutOut, lights.Count);
         var shader = program.Shader;
+        ref var material = ref _material;
+        material.Shader = shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0
             ? texture
             : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetShaderValue(shader, program.Tiling, tiling, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, program.Unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, program.LightCount, lights.Count, ShaderUniformDataType.Int);
-        for (int i = 0; i < lights.Count; i++) _lightIndex[i] = lights[i];
-        if (lights.Count > 0) Raylib.SetShaderValueV(shader, program.LightIndex, _lightIndex.AsSpan(0, lights.Count), ShaderUniformDataType.Int, lights.Count);
+        if (lights.Count > 0)
+        {
+            var (positions, colors, ranges) = _shader.MeshLightValues(frame, lights);
+            Raylib.SetShaderValueV(shader, program.LightPosition, positions.Span, ShaderUniformDataType.Vec3, lights.Count);
+            Raylib.SetShaderValueV(shader, program.LightColor, colors.Span, ShaderUniformDataType.Vec3, lights.Count);
+            Raylib.SetShaderValueV(shader, program.LightRange, ranges.Span, ShaderUniformDataType.Float, lights.Count);
+        }
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
     }
 }

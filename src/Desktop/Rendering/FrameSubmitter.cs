@@ -24,7 +24,7 @@ internal sealed class FrameSubmitter : IDisposable
         _shader = shader;
         _textures = textures;
         _ui = ui;
-        _pass = new LitMeshPass(meshes);
+        _pass = new LitMeshPass(meshes, shader);
     }
 
     /// <summary>The world canvases' textures; the benchmark's bare frame shows them as they were last painted.</summary>
@@ -74,14 +74,14 @@ internal sealed class FrameSubmitter : IDisposable
         Rlgl.EnableDepthTest();
         // The x mirror into GPU space turns every front face clockwise.
         Rlgl.SetCullFace(GpuSpace.CullFront);
-        _shader.SetFrame(frame);
+        _shader.SetFrame(camera);
 
-        _pass.Begin(_shader.Solid, camera);
+        _pass.Begin(frame, cutOut: false);
         var opaque = frame.Opaque;
         foreach (int i in _order.NearestFirst(opaque, camera.EyePosition)) DrawMesh(opaque[i]);
         _pass.End();
 
-        _pass.Begin(_shader.CutOut, camera);
+        _pass.Begin(frame, cutOut: true);
         for (int i = 0; i < frame.WorldCanvasCount; i++)
         {
             var canvas = frame.WorldCanvas(i);

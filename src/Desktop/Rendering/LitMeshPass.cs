@@ -5,14 +5,16 @@ using VorpexTeacher.Engine.Rendering;
 namespace VorpexTeacher.Desktop.Rendering;
 
 /// <summary>
-/// Draws meshes with one variant of the lit shader straight through rlgl: the program is bound once
-/// for the whole run, and a mesh's buffers, texture and surface values are only sent when they differ
-/// from the mesh before. (Raylib's DrawMesh binds and unbinds the program around every mesh, and
-/// setting a uniform through it binds it again.)
+/// Draws meshes with one kind of the lit shader straight through rlgl: a mesh's program (the variant for
+/// its count of lights) is bound only when it differs from the mesh before, and so are its buffers,
+/// texture, surface values and lights. (Raylib's DrawMesh binds and unbinds the program around every
+/// mesh, and setting a uniform through it binds it again.)
 /// </summary>
-internal sealed unsafe class LitMeshPass(MeshLibrary meshes)
+internal sealed unsafe class LitMeshPass(MeshLibrary meshes, LightingShader shader)
 {
-    private LitProgram _program = null!;
+    private FrameDrawList _frame = null!;
+    private bool _cutOut;
+    private LitProgram? _program;
     private Matrix4x4 _viewProjection;
     private PrimitiveShape? _shape;
     private uint _texture;
@@ -22,17 +24,15 @@ internal sealed unsafe class LitMeshPass(MeshLibrary meshes)
     private MeshLights _lights;
     private bool _lightsSent;
 
-    public void Begin(LitProgram program, in CameraView camera)
+    /// <param name="cutOut">Whether the meshes to come take the variants that drop see-through texels.</param>
+    public void Begin(FrameDrawList frame, bool cutOut)
     {
-        _program = program;
-        _viewProjection = camera.View * camera.Projection;
+        _frame = frame;
+        _cutOut = cutOut;
+        _program = null;
+        _viewProjection = frame.Camera.View * frame.Camera.Projection;
         _shape = null;
         _texture = 0;
-        _color = new Vector4(float.NaN);
-        _tiling = float.NaN;
-        _unlit = -1;
-        _lightsSent = false;
-        Rlgl.EnableShader(program.Id);
         Rlgl.ActiveTextureSlot(0);
     }
 
@@ -40,6 +40,17 @@ internal sealed unsafe class LitMeshPass(MeshLibrary meshes)
     /// <param name="texture">A texture id; 0 for none (plain colour).</param>
     public void Draw(PrimitiveShape shape, in Matrix4x4 model, Vector4 color, uint texture, float tiling, bool unlit, in MeshLights lights)
     {
+        var program = shader.Program(_cutOut, lights.Count);
+        if (_program != program)
+        {
+            Rlgl.EnableShader(program.Id);
+            _program = program;
+            // Uniforms belong to the program: the values the last one was given are not this one's.
+            _color = new Vector4(float.NaN);
+            _tiling = float.NaN;
+            _unlit = -1;
+            _lightsSent = false;
+        }
         var mesh = meshes[shape];
         if (_shape != shape)
         {
@@ -52,29 +63,29 @@ internal sealed unsafe class LitMeshPass(MeshLibrary meshes)
             Rlgl.EnableTexture(texture);
             _texture = texture;
         }
-        if (_color != color) Set(_program.Color, _color = color, ShaderUniformDataType.Vec4);
-        if (_tiling != tiling) Set(_program.Tiling, _tiling = tiling, ShaderUniformDataType.Float);
+        if (_color != color) Set(program.Color, _color = color, ShaderUniformDataType.Vec4);
+        if (_tiling != tiling) Set(program.Tiling, _tiling = tiling, ShaderUniformDataType.Float);
         int flag = unlit ? 1 : 0;
-        if (_unlit != flag) Set(_program.Unlit, _unlit = flag, ShaderUniformDataType.Int);
+        if (_unlit != flag) Set(program.Unlit, _unlit = flag, ShaderUniformDataType.Int);
         if (!_lightsSent || _lights != lights)
         {
             _lights = lights;
             _lightsSent = true;
-            Set(_program.LightCount, lights.Count, ShaderUniformDataType.Int);
-            if (_program.LightIndex >= 0 && lights.Count > 0)
+            if (lights.Count > 0)
             {
-                int* index = stackalloc int[MeshLights.Max];
-                for (int i = 0; i < lights.Count; i++) index[i] = lights[i];
-                Rlgl.SetUniform(_program.LightIndex, index, (int)ShaderUniformDataType.Int, lights.Count);
+                var (positions, colors, ranges) = shader.MeshLightValues(_frame, lights);
+                Set(program.LightPosition, positions.Span, ShaderUniformDataType.Vec3);
+                Set(program.LightColor, colors.Span, ShaderUniformDataType.Vec3);
+                Set(program.LightRange, ranges.Span, ShaderUniformDataType.Float);
             }
         }
 
         // The shader reads column vectors, so it is given the transposes; the normal matrix, the inverse
         // transpose of the model, is then the plain inverse.
         Matrix4x4.Invert(model, out var inverse);
-        Rlgl.SetUniformMatrix(_program.Model, Matrix4x4.Transpose(model));
-        Rlgl.SetUniformMatrix(_program.Normal, inverse);
-        Rlgl.SetUniformMatrix(_program.Mvp, Matrix4x4.Transpose(model * _viewProjection));
+        Rlgl.SetUniformMatrix(program.Model, Matrix4x4.Transpose(model));
+        Rlgl.SetUniformMatrix(program.Normal, inverse);
+        Rlgl.SetUniformMatrix(program.Mvp, Matrix4x4.Transpose(model * _viewProjection));
 
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         else Rlgl.DrawVertexArray(0, mesh.VertexCount);
@@ -91,5 +102,11 @@ internal sealed unsafe class LitMeshPass(MeshLibrary meshes)
     {
         if (location < 0) return;
         Rlgl.SetUniform(location, &value, (int)type, 1);
+    }
+
+    private static void Set<T>(int location, ReadOnlySpan<T> values, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (location < 0) return;
+        fixed (T* first = values) Rlgl.SetUniform(location, first, (int)type, values.Length);
     }
 }

@@ -16,8 +16,6 @@ internal sealed class LitProgram : IDisposable
         Color = Location("colDiffuse");
         Tiling = Location("tiling");
         Unlit = Location("unlit");
-        LightCount = Location("lightCount");
-        LightIndex = Location("lightIndex");
         LightPosition = Location("lightPosition");
         LightColor = Location("lightColor");
         LightRange = Location("lightRange");
@@ -43,10 +41,6 @@ internal sealed class LitProgram : IDisposable
     public int Tiling { get; }
 
     public int Unlit { get; }
-
-    public int LightCount { get; }
-
-    public int LightIndex { get; }
 
     public int LightPosition { get; }
 

@@ -1,7 +1,9 @@
 #version 330
 
-#define MAX_LIGHTS 16
 #define MAX_MESH_LIGHTS 8
+// LIGHT_COUNT, how many lights reach the mesh, is defined by each program variant: a fixed count lets
+// the loop be unrolled and the lights read at fixed places, which a software renderer does far faster
+// than a loop whose length and indices it learns per pixel.
 
 in vec3 fragPosition;
 in vec2 fragTexCoord;
@@ -10,12 +12,10 @@ in vec3 fragNormal;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 
-// The frame's lights, and which of them reach this mesh.
-uniform vec3 lightPosition[MAX_LIGHTS];
-uniform vec3 lightColor[MAX_LIGHTS];
-uniform float lightRange[MAX_LIGHTS];
-uniform int lightCount;
-uniform int lightIndex[MAX_MESH_LIGHTS];
+// The lights that reach this mesh.
+uniform vec3 lightPosition[MAX_MESH_LIGHTS];
+uniform vec3 lightColor[MAX_MESH_LIGHTS];
+uniform float lightRange[MAX_MESH_LIGHTS];
 uniform vec3 ambientSky;
 uniform vec3 ambientGround;
 uniform vec3 viewPosition;
@@ -43,14 +43,13 @@ void main()
         // A one-sided plane seen from behind is lit as if seen from the front.
         if (dot(n, toEye) < 0.0) n = -n;
         vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-        for (int i = 0; i < lightCount; i++)
+        for (int i = 0; i < LIGHT_COUNT; i++)
         {
-            int l = lightIndex[i];
-            vec3 toLight = lightPosition[l] - fragPosition;
+            vec3 toLight = lightPosition[i] - fragPosition;
             float distance = length(toLight);
-            float falloff = clamp(1.0 - distance / lightRange[l], 0.0, 1.0);
+            float falloff = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
             float diffuse = max(dot(n, toLight / max(distance, 0.0001)), 0.0);
-            light += lightColor[l] * diffuse * falloff * falloff;
+            light += lightColor[i] * diffuse * falloff * falloff;
         }
         color *= light;
     }
