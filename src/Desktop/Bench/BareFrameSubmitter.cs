@@ -83,10 +83,9 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
     {
         var program = _shader.Program(cutOut, lights.Count);
         var shader = program.Shader;
-        ref var material = ref _material;
-        material.Shader = shader;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0
+        _material.Shader = shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0
             ? texture
             : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetShaderValue(shader, program.Tiling, tiling, ShaderUniformDataType.Float);
@@ -98,6 +97,6 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
             Raylib.SetShaderValueV(shader, program.LightColor, colors.Span, ShaderUniformDataType.Vec3, lights.Count);
             Raylib.SetShaderValueV(shader, program.LightRange, ranges.Span, ShaderUniformDataType.Float, lights.Count);
         }
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
     }
 }
