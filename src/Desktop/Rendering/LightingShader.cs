@@ -9,7 +9,8 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// towards the camera's fog colour. Unlit surfaces (lamps, screens) skip the lighting but not the fog.
 /// It comes in two kinds: solid, for opaque meshes, and cut-out, which drops see-through texels, for
 /// world canvases and see-through meshes; and each kind in one variant per count of lights, 0 to
-/// <see cref="MeshLights.Max"/>, given the mesh's own lights.
+/// <see cref="MeshLights.Max"/>, given the mesh's own lights. A variant is compiled the first time a mesh
+/// needs it, so the start menu, which draws no lit mesh, opens without compiling any.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
@@ -17,34 +18,41 @@ internal sealed class LightingShader : IDisposable
     private static readonly Vector3 AmbientSky = new(0.34f, 0.34f, 0.37f);
     private static readonly Vector3 AmbientGround = new(0.20f, 0.18f, 0.16f);
 
-    private readonly LitProgram[] _solid = new LitProgram[MeshLights.Max + 1];
-    private readonly LitProgram[] _cutOut = new LitProgram[MeshLights.Max + 1];
+    private readonly LitProgram?[] _solid = new LitProgram?[MeshLights.Max + 1];
+    private readonly LitProgram?[] _cutOut = new LitProgram?[MeshLights.Max + 1];
+    private readonly string _vertex;
+    private readonly string _fragment;
+    private readonly int _firstLineEnd;
+    private CameraView? _frame;
     private readonly Vector3[] _positions = new Vector3[MeshLights.Max];
     private readonly Vector3[] _colors = new Vector3[MeshLights.Max];
     private readonly float[] _ranges = new float[MeshLights.Max];
 
     public LightingShader(string shaderDirectory)
     {
-        string vertex = File.ReadAllText(Path.Combine(shaderDirectory, "lit.vs"));
-        string fragment = File.ReadAllText(Path.Combine(shaderDirectory, "lit.fs"));
+        _vertex = File.ReadAllText(Path.Combine(shaderDirectory, "lit.vs"));
+        _fragment = File.ReadAllText(Path.Combine(shaderDirectory, "lit.fs"));
         // The defines go after the #version line, which must stay first.
-        int firstLineEnd = fragment.IndexOf('\n') + 1;
-        for (int count = 0; count <= MeshLights.Max; count++)
-        {
-            string lights = $"#define LIGHT_COUNT {count}\n";
-            _solid[count] = new LitProgram(vertex, fragment.Insert(firstLineEnd, lights));
-            _cutOut[count] = new LitProgram(vertex, fragment.Insert(firstLineEnd, lights + "#define CUT_OUT\n"));
-        }
+        _firstLineEnd = _fragment.IndexOf('\n') + 1;
     }
 
-    /// <summary>The variant for a mesh lit by <paramref name="lightCount"/> lights.</summary>
-    public LitProgram Program(bool cutOut, int lightCount) => (cutOut ? _cutOut : _solid)[lightCount];
+    /// <summary>The variant for a mesh lit by <paramref name="lightCount"/> lights, compiled and given this frame's camera on first use.</summary>
+    public LitProgram Program(bool cutOut, int lightCount)
+    {
+        var variants = cutOut ? _cutOut : _solid;
+        if (variants[lightCount] is { } program) return program;
+        string defines = $"#define LIGHT_COUNT {lightCount}\n" + (cutOut ? "#define CUT_OUT\n" : "");
+        program = new LitProgram(_vertex, _fragment.Insert(_firstLineEnd, defines));
+        if (_frame is { } camera) SetFrame(program, camera);
+        return variants[lightCount] = program;
+    }
 
-    /// <summary>Gives every variant the frame's camera and fog.</summary>
+    /// <summary>Gives every variant compiled so far the frame's camera and fog (a later one gets them when it is made).</summary>
     public void SetFrame(in CameraView camera)
     {
-        foreach (var program in _solid) SetFrame(program, camera);
-        foreach (var program in _cutOut) SetFrame(program, camera);
+        _frame = camera;
+        foreach (var program in _solid) if (program is not null) SetFrame(program, camera);
+        foreach (var program in _cutOut) if (program is not null) SetFrame(program, camera);
     }
 
     /// <summary>The positions, colours and ranges of one mesh's lights, in the order the shader takes them; valid until the next call.</summary>
@@ -62,8 +70,8 @@ internal sealed class LightingShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in _solid) program.Dispose();
-        foreach (var program in _cutOut) program.Dispose();
+        foreach (var program in _solid) program?.Dispose();
+        foreach (var program in _cutOut) program?.Dispose();
     }
 
     private static void SetFrame(LitProgram program, in CameraView camera)
