@@ -18,6 +18,9 @@ internal static class DesktopServices
     public static void Register(World world, GameSettings settings, UserDirectories folders, SqliteLearningRecord progress)
     {
         world.Services.Add(settings);
+        var language = SystemLocale.Language(Environment.GetEnvironmentVariable);
+        world.Services.Add(new SystemLanguage(language));
+        world.Log.Log($"The computer's language: {language?.Name ?? "none the game is written in (English)"}");
         // Every launch deals different books; the seed goes to the log so a run can be replayed.
         int seed = Environment.TickCount;
         world.Random = new SeededRandomSource(seed);

@@ -44,8 +44,10 @@ public sealed class SettingPopup : Component
     public void ChangeMusic()
     {
         SoundSetting.Switch(World, toggle.IsOn);
-        CatalogueText.Show(SoundText, toggle.IsOn ? Say(() => GameText.Settings_SoundOn) : Say(() => GameText.Settings_SoundOff));
+        ShowSound();
     }
+
+    private void ShowSound() => CatalogueText.Show(SoundText, toggle.IsOn ? Say(() => GameText.Settings_SoundOn) : Say(() => GameText.Settings_SoundOff));
 
     /// <summary>The answer-time button: the next choice, stored at once.</summary>
     public void ChangeAnswerTime()
@@ -68,6 +70,7 @@ public sealed class SettingPopup : Component
         m_slider.Value = SliderValue(Prefs.GetFloat(PreferenceKeys.SpeedRotate, 17.5f));
         SpeedText.Content = SpeedLabel(m_slider.Value);
         toggle.IsOn = SoundSetting.IsOn(World);
+        ShowSound();
         CatalogueText.Show(AnswerTimeText, AnswerTimeLimit.Label(AnswerTimeLimit.Read(Prefs)));
     }
 

@@ -20,11 +20,13 @@ public static class Catalogue
 
     public static CultureInfo Culture => Language.Culture;
 
-    public static void Use(Language language)
+    /// <summary>Answers in <paramref name="language"/> from now on; true when that is a change.</summary>
+    public static bool Use(Language language)
     {
-        if (language == Language) return;
+        if (language == Language) return false;
         Language = language;
         Version++;
+        return true;
     }
 
     /// <summary>
@@ -48,7 +50,4 @@ public static class Catalogue
                 if (entry.Value is string text) yield return (language, (string)entry.Key, text);
         }
     }
-
-    /// <summary>A number as the current language writes it, with <paramref name="format"/> (".NET numeric format").</summary>
-    public static string Number(double value, string format) => value.ToString(format, Culture);
 }

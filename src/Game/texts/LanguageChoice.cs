@@ -21,7 +21,10 @@ public static class LanguageChoice
     public static Language Resolve(World world) => Chosen(world) ?? Automatic(world);
 
     /// <summary>Shows the game in the language <paramref name="world"/> asks for, from now on.</summary>
-    public static void Apply(World world) => Catalogue.Use(Resolve(world));
+    public static void Apply(World world)
+    {
+        if (Catalogue.Use(Resolve(world))) world.Log.Log($"Texts in {Catalogue.Language.Name}");
+    }
 
     /// <summary>Keeps <paramref name="language"/> (null: the computer's) as the choice and shows it at once.</summary>
     public static void Choose(World world, Language? language)

@@ -10,14 +10,11 @@ public static class LocaleName
     /// <summary>The variables that say which language messages are in, the first set one winning (as the freedesktop specifications read them).</summary>
     public static readonly IReadOnlyList<string> MessageVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    /// <summary>The language the locale variables ask for: the first of <see cref="MessageVariables"/> that is set and not empty decides.</summary>
-    public static Language? FromVariables(Func<string, string?> variable)
+    /// <summary>The locale messages are shown in: the first of <see cref="MessageVariables"/> that is set and not empty, or null when none is.</summary>
+    public static string? MessagesLocale(Func<string, string?> variable)
     {
         foreach (string name in MessageVariables)
-        {
-            string? value = variable(name);
-            if (!string.IsNullOrEmpty(value)) return LanguageOf(value);
-        }
+            if (variable(name) is { Length: > 0 } value) return value;
         return null;
     }
 
