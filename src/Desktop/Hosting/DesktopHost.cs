@@ -59,7 +59,7 @@ internal sealed class DesktopHost : IDisposable
         if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning);
+        Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning, world.Log.Log);
         Audio = new DesktopAudio(world.Audio, world.Log.LogWarning);
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;

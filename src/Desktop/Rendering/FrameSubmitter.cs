@@ -13,18 +13,22 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameSubmitter : IDisposable
 {
+    private readonly MeshLibrary _meshes;
+    private readonly StaticMeshes _statics;
     private readonly LightingShader _shader;
     private readonly TextureLibrary _textures;
     private readonly UiSubmitter _ui;
     private readonly LitMeshPass _pass;
     private readonly OpaqueOrder _order = new();
 
-    public FrameSubmitter(MeshLibrary meshes, LightingShader shader, TextureLibrary textures, UiSubmitter ui)
+    public FrameSubmitter(MeshLibrary meshes, StaticMeshes statics, LightingShader shader, TextureLibrary textures, UiSubmitter ui)
     {
+        _meshes = meshes;
+        _statics = statics;
         _shader = shader;
         _textures = textures;
         _ui = ui;
-        _pass = new LitMeshPass(meshes, shader);
+        _pass = new LitMeshPass(shader);
     }
 
     /// <summary>The world canvases' textures; the benchmark's bare frame shows them as they were last painted.</summary>
@@ -76,17 +80,17 @@ internal sealed class FrameSubmitter : IDisposable
         Rlgl.SetCullFace(GpuSpace.CullFront);
         _shader.SetFrame(camera);
 
-        _pass.Begin(frame, cutOut: false);
+        _pass.Begin(frame, cutOut: false, _statics.Lightmap.Id);
         var opaque = frame.Opaque;
         foreach (int i in _order.NearestFirst(opaque, camera.EyePosition)) DrawMesh(opaque[i]);
         _pass.End();
 
-        _pass.Begin(frame, cutOut: true);
+        _pass.Begin(frame, cutOut: true, lightmap: 0);
         for (int i = 0; i < frame.WorldCanvasCount; i++)
         {
             var canvas = frame.WorldCanvas(i);
             uint texture = Canvases.Get(canvas.Canvas, canvas.TextureWidth, canvas.TextureHeight).Texture.Id;
-            _pass.Draw(PrimitiveShape.Plane, canvas.Model, Vector4.One, texture, 1f, unlit: true, default);
+            _pass.Draw(_meshes[PrimitiveShape.Plane], baked: false, canvas.Model, Vector4.One, texture, 1f, unlit: true, default);
         }
         foreach (var draw in frame.Transparent) DrawMesh(draw);
         _pass.End();
@@ -99,7 +103,12 @@ internal sealed class FrameSubmitter : IDisposable
     {
         var material = draw.Material;
         uint texture = material.Texture is { } name ? _textures.Get(name).Id : 0;
+        if (draw.Chunk is { } chunk)
+        {
+            _pass.Draw(chunk.Mesh, baked: true, draw.Model, Vector4.One, texture, 1f, unlit: false, draw.Lights);
+            return;
+        }
         var c = material.Color;
-        _pass.Draw(draw.Shape, draw.Model, new Vector4(c.R, c.G, c.B, c.A), texture, material.Tiling, material.Unlit, draw.Lights);
+        _pass.Draw(_meshes[draw.Shape], baked: false, draw.Model, new Vector4(c.R, c.G, c.B, c.A), texture, material.Tiling, material.Unlit, draw.Lights);
     }
 }

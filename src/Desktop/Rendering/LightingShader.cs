@@ -14,15 +14,9 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
-    // Rooms lit only by their lamps would have black corners; this is the light that bounces around.
-    private static readonly Vector3 AmbientSky = new(0.34f, 0.34f, 0.37f);
-    private static readonly Vector3 AmbientGround = new(0.20f, 0.18f, 0.16f);
-
-    private readonly LitProgram?[] _solid = new LitProgram?[MeshLights.Max + 1];
-    private readonly LitProgram?[] _cutOut = new LitProgram?[MeshLights.Max + 1];
+    private readonly LitProgram?[][] _variants = Enum.GetValues<LitKind>().Select(_ => new LitProgram?[MeshLights.Max + 1]).ToArray();
     private readonly string _vertex;
     private readonly string _fragment;
-    private readonly int _firstLineEnd;
     private CameraView? _frame;
     private readonly Vector3[] _positions = new Vector3[MeshLights.Max];
     private readonly Vector3[] _colors = new Vector3[MeshLights.Max];
@@ -32,17 +26,20 @@ internal sealed class LightingShader : IDisposable
     {
         _vertex = File.ReadAllText(Path.Combine(shaderDirectory, "lit.vs"));
         _fragment = File.ReadAllText(Path.Combine(shaderDirectory, "lit.fs"));
-        // The defines go after the #version line, which must stay first.
-        _firstLineEnd = _fragment.IndexOf('\n') + 1;
     }
 
-    /// <summary>The variant for a mesh lit by <paramref name="lightCount"/> lights, compiled and given this frame's camera on first use.</summary>
-    public LitProgram Program(bool cutOut, int lightCount)
+    /// <summary>The variant of <paramref name="kind"/> for a mesh lit by <paramref name="lightCount"/> lights (not baked in), compiled and given this frame's camera on first use.</summary>
+    public LitProgram Program(LitKind kind, int lightCount)
     {
-        var variants = cutOut ? _cutOut : _solid;
+        var variants = _variants[(int)kind];
         if (variants[lightCount] is { } program) return program;
-        string defines = $"#define LIGHT_COUNT {lightCount}\n" + (cutOut ? "#define CUT_OUT\n" : "");
-        program = new LitProgram(_vertex, _fragment.Insert(_firstLineEnd, defines));
+        string defines = $"#define LIGHT_COUNT {lightCount}\n" + kind switch
+        {
+            LitKind.CutOut => "#define CUT_OUT\n",
+            LitKind.Baked => "#define BAKED\n",
+            _ => "",
+        };
+        program = new LitProgram(WithDefines(_vertex, defines), WithDefines(_fragment, defines));
         if (_frame is { } camera) SetFrame(program, camera);
         return variants[lightCount] = program;
     }
@@ -51,8 +48,8 @@ internal sealed class LightingShader : IDisposable
     public void SetFrame(in CameraView camera)
     {
         _frame = camera;
-        foreach (var program in _solid) if (program is not null) SetFrame(program, camera);
-        foreach (var program in _cutOut) if (program is not null) SetFrame(program, camera);
+        foreach (var variants in _variants)
+            foreach (var program in variants) if (program is not null) SetFrame(program, camera);
     }
 
     /// <summary>The positions, colours and ranges of one mesh's lights, in the order the shader takes them; valid until the next call.</summary>
@@ -70,15 +67,18 @@ internal sealed class LightingShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in _solid) program?.Dispose();
-        foreach (var program in _cutOut) program?.Dispose();
+        foreach (var variants in _variants)
+            foreach (var program in variants) program?.Dispose();
     }
+
+    /// <summary>The defines go after the #version line, which must stay first.</summary>
+    private static string WithDefines(string source, string defines) => source.Insert(source.IndexOf('\n') + 1, defines);
 
     private static void SetFrame(LitProgram program, in CameraView camera)
     {
         var shader = program.Shader;
-        Raylib.SetShaderValue(shader, program.AmbientSky, AmbientSky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.AmbientGround, AmbientGround, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.AmbientSky, SurfaceLight.AmbientSky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.AmbientGround, SurfaceLight.AmbientGround, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, program.ViewPosition, camera.EyePosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, program.FogColor, new Vector3(camera.FogColor.R, camera.FogColor.G, camera.FogColor.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, program.FogRange, new Vector2(camera.FogStart, camera.FogEnd), ShaderUniformDataType.Vec2);

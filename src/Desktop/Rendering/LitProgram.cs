@@ -24,6 +24,9 @@ internal sealed class LitProgram : IDisposable
         ViewPosition = Location("viewPosition");
         FogColor = Location("fogColor");
         FogRange = Location("fogRange");
+        // The lightmap of the baked kind is read from the second texture unit.
+        int lightmap = Location("texture1");
+        if (lightmap >= 0) Raylib.SetShaderValue(Shader, lightmap, 1, ShaderUniformDataType.Int);
     }
 
     public Shader Shader { get; }

@@ -10,6 +10,7 @@ internal sealed class Renderer : IDisposable
     private readonly FontCache _fonts;
     private readonly TextureLibrary _textures;
     private readonly MeshLibrary _meshes;
+    private readonly StaticMeshes _statics;
     private readonly LightingShader _shader;
     private readonly FrameSubmitter _submitter;
     private readonly SceneCollector _collector;
@@ -17,14 +18,16 @@ internal sealed class Renderer : IDisposable
     private BareFrameSubmitter? _bare;
 
     /// <param name="cacheFolder">Where painted textures are kept between runs; null keeps none.</param>
-    public Renderer(string assetDirectory, string? cacheFolder, Action<string> warn)
+    /// <param name="log">Where the renderer's notes for a developer go (the debug log).</param>
+    public Renderer(string assetDirectory, string? cacheFolder, Action<string> warn, Action<string> log)
     {
         _fonts = new FontCache(Path.Combine(assetDirectory, "fonts"));
         _textures = new TextureLibrary(Path.Combine(assetDirectory, "textures"), new PaintedTextureCache(cacheFolder, warn), warn);
         _meshes = new MeshLibrary();
+        _statics = new StaticMeshes(_meshes, log);
         _shader = new LightingShader(Path.Combine(assetDirectory, "shaders"));
         _ui = new UiSubmitter(_fonts, _textures);
-        _submitter = new FrameSubmitter(_meshes, _shader, _textures, _ui);
+        _submitter = new FrameSubmitter(_meshes, _statics, _shader, _textures, _ui);
         _collector = new SceneCollector(new UiPainter(_fonts));
     }
 
@@ -34,20 +37,23 @@ internal sealed class Renderer : IDisposable
     public void Collect(World world)
     {
         _fonts.NextFrame();
-        _collector.Collect(world, Frame);
+        _statics.Follow(world);
+        _collector.Collect(world, Frame, _statics.Scenery);
+        _statics.Met(_collector.MergedMet);
     }
 
     /// <summary>Draws <see cref="Frame"/>; call between BeginDrawing and EndDrawing.</summary>
     public void Submit() => _submitter.Submit(Frame);
 
     /// <summary>Draws <see cref="Frame"/> as the benchmark's plain raylib baseline does, with the world canvases as last painted.</summary>
-    public void SubmitBare() => (_bare ??= new BareFrameSubmitter(_meshes, _shader, _textures, _ui, _submitter.Canvases)).Submit(Frame);
+    public void SubmitBare() => (_bare ??= new BareFrameSubmitter(_meshes, _statics, _shader, _textures, _ui, _submitter.Canvases)).Submit(Frame);
 
     public void Dispose()
     {
         _bare?.Dispose();
         _submitter.Dispose();
         _shader.Dispose();
+        _statics.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
