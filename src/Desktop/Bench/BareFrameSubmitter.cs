@@ -20,6 +20,8 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
     private readonly TextureLibrary _textures;
     private readonly UiSubmitter _ui;
     private readonly WorldCanvasTargets _canvases;
+    private readonly ScaledView _scaled = new();
+    private readonly Action<FrameDrawList> _draw3D;
     private Material _material;
 
     public BareFrameSubmitter(MeshLibrary meshes, StaticMeshes statics, LightingShader shader, TextureLibrary textures, UiSubmitter ui, WorldCanvasTargets canvases)
@@ -31,17 +33,18 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
         _ui = ui;
         _canvases = canvases;
         _material = Raylib.LoadMaterialDefault();
+        _draw3D = Draw3D;
     }
 
     public void Submit(FrameDrawList frame)
     {
-        Raylib.ClearBackground(frame.HasCamera ? Colors.ToRaylib(frame.Camera.Background) : Color.Black);
-        if (frame.HasCamera) Draw3D(frame);
+        FrameSubmitter.DrawView(frame, _scaled, _draw3D);
         _ui.Submit(frame.Overlay);
     }
 
     public void Dispose()
     {
+        _scaled.Dispose();
         // The shaders and textures belong to their libraries; detach them so unloading the material leaves them alone.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;

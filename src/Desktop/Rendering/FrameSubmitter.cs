@@ -20,6 +20,8 @@ internal sealed class FrameSubmitter : IDisposable
     private readonly UiSubmitter _ui;
     private readonly LitMeshPass _pass;
     private readonly OpaqueOrder _order = new();
+    private readonly ScaledView _scaled = new();
+    private readonly Action<FrameDrawList> _draw3D;
 
     public FrameSubmitter(MeshLibrary meshes, StaticMeshes statics, LightingShader shader, TextureLibrary textures, UiSubmitter ui)
     {
@@ -29,6 +31,8 @@ internal sealed class FrameSubmitter : IDisposable
         _textures = textures;
         _ui = ui;
         _pass = new LitMeshPass(shader);
+        // Made once: a method group turned into a delegate every frame would allocate every frame.
+        _draw3D = Draw3D;
     }
 
     /// <summary>The world canvases' textures; the benchmark's bare frame shows them as they were last painted.</summary>
@@ -37,13 +41,34 @@ internal sealed class FrameSubmitter : IDisposable
     public void Submit(FrameDrawList frame)
     {
         PaintChangedCanvases(frame);
-        Raylib.ClearBackground(frame.HasCamera ? Colors.ToRaylib(frame.Camera.Background) : Color.Black);
-        if (frame.HasCamera) Draw3D(frame);
+        DrawView(frame, _scaled, _draw3D);
         _ui.Submit(frame.Overlay);
         Canvases.EndFrame();
     }
 
-    public void Dispose() => Canvases.Dispose();
+    /// <summary>Clears and draws the 3D view with <paramref name="draw3D"/>, into a smaller picture stretched over the window when the frame asks for one.</summary>
+    public static void DrawView(FrameDrawList frame, ScaledView scaled, Action<FrameDrawList> draw3D)
+    {
+        var background = frame.HasCamera ? Colors.ToRaylib(frame.Camera.Background) : Color.Black;
+        if (!frame.HasCamera || frame.ViewShare >= 1f)
+        {
+            Raylib.ClearBackground(background);
+            if (frame.HasCamera) draw3D(frame);
+            return;
+        }
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var (viewWidth, viewHeight) = ScaledView.Size(width, height, frame.ViewShare);
+        scaled.Begin(viewWidth, viewHeight);
+        Raylib.ClearBackground(background);
+        draw3D(frame);
+        scaled.End(width, height);
+    }
+
+    public void Dispose()
+    {
+        _scaled.Dispose();
+        Canvases.Dispose();
+    }
 
     /// <summary>Paints the canvases whose picture changed, and makes the smaller copies one first painting left out (one a frame, so none holds a frame up long).</summary>
     private void PaintChangedCanvases(FrameDrawList frame)

@@ -1,6 +1,7 @@
 using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Rendering.Interface;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Rendering;
 
@@ -15,12 +16,17 @@ internal sealed class Renderer : IDisposable
     private readonly FrameSubmitter _submitter;
     private readonly SceneCollector _collector;
     private readonly UiSubmitter _ui;
+    private readonly DynamicResolution _automatic;
     private BareFrameSubmitter? _bare;
 
     /// <param name="cacheFolder">Where painted textures are kept between runs; null keeps none.</param>
     /// <param name="log">Where the renderer's notes for a developer go (the debug log).</param>
-    public Renderer(string assetDirectory, string? cacheFolder, Action<string> warn, Action<string> log)
+    /// <param name="picture">The 3D view's share of the window, or automatic.</param>
+    /// <param name="softwareRenderer">Whether the processor draws (llvmpipe and the like): automatic starts lower there.</param>
+    public Renderer(string assetDirectory, string? cacheFolder, Action<string> warn, Action<string> log, RenderScale picture, bool softwareRenderer)
     {
+        Picture = picture;
+        _automatic = new DynamicResolution(softwareRenderer);
         _fonts = new FontCache(Path.Combine(assetDirectory, "fonts"));
         _textures = new TextureLibrary(Path.Combine(assetDirectory, "textures"), new PaintedTextureCache(cacheFolder, warn), warn);
         _meshes = new MeshLibrary();
@@ -29,6 +35,21 @@ internal sealed class Renderer : IDisposable
         _ui = new UiSubmitter(_fonts, _textures);
         _submitter = new FrameSubmitter(_meshes, _statics, _shader, _textures, _ui);
         _collector = new SceneCollector(new UiPainter(_fonts));
+    }
+
+    /// <summary>The picture setting: the 3D view's share of the window, or automatic.</summary>
+    public RenderScale Picture { get; set; }
+
+    /// <summary>The share of each side the 3D view is drawn at now.</summary>
+    public float ViewShare => Picture.Share ?? _automatic.Share;
+
+    /// <summary>The shares automatic has used since <see cref="DynamicResolution.ResetRange"/>.</summary>
+    public DynamicResolution Automatic => _automatic;
+
+    /// <summary>How long the last whole frame took to make; automatic follows it.</summary>
+    public void FrameTook(float milliseconds)
+    {
+        if (Picture.IsAutomatic) _automatic.Observe(milliseconds);
     }
 
     /// <summary>The last frame gathered; <see cref="Submit"/> draws it.</summary>
@@ -40,6 +61,7 @@ internal sealed class Renderer : IDisposable
         _statics.Follow(world);
         _collector.Collect(world, Frame, _statics.Scenery);
         _statics.Met(_collector.MergedMet);
+        Frame.ViewShare = ViewShare;
     }
 
     /// <summary>Draws <see cref="Frame"/>; call between BeginDrawing and EndDrawing.</summary>

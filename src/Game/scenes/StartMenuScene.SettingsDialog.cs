@@ -35,6 +35,7 @@ public sealed partial class StartMenuScene
             alignment: TextAnchor.MiddleLeft);
         popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, -100f), new Vector2(520f, 90f),
             AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
+        PictureRowBuilder.Build(world, panel, -230f);
 
         var close = DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true);
         close.Cancels = true;

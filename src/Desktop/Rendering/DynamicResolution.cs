@@ -1,0 +1,66 @@
+namespace VorpexTeacher.Desktop.Rendering;
+
+/// <summary>
+/// The "Automatic" picture: steps the 3D view's share of the window between 1 and 0.5 to hold the frame
+/// time near <see cref="TargetMilliseconds"/>. It judges the mean of each half second of frames
+/// (leaving out single long frames, such as a scene being built); it steps down when that mean is over
+/// the target by more than a margin, and up only when the step above is expected to stay well under it,
+/// counting every pixel as costing the same. After a step it lets the next half second go by unjudged,
+/// so one change is seen before the next. The two margins keep it from stepping up and down in turn.
+/// </summary>
+internal sealed class DynamicResolution
+{
+    public const float TargetMilliseconds = 14f;
+
+    /// <summary>The shares it steps through, largest first.</summary>
+    public static readonly float[] Steps = [1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
+
+    /// <summary>Where a software renderer starts: it draws every pixel on the processor, and a full-size start would be slow for the first seconds.</summary>
+    public const float SoftwareStart = 0.7f;
+
+    private const int FramesJudged = 30;
+    private const float StepDownAbove = TargetMilliseconds * 1.08f;
+    private const float StepUpBelow = TargetMilliseconds * 0.9f;
+
+    /// <summary>A frame this long is a hitch (a scene built, a file written), not the pace of play.</summary>
+    private const float HitchMilliseconds = 100f;
+
+    private int _step;
+    private float _sum;
+    private int _count;
+    private bool _settling;
+
+    public DynamicResolution(bool softwareRenderer) => _step = softwareRenderer ? Array.IndexOf(Steps, SoftwareStart) : 0;
+
+    public float Share => Steps[_step];
+
+    /// <summary>The lowest and highest share used since <see cref="ResetRange"/>.</summary>
+    public (float Lowest, float Highest) Range { get; private set; } = (float.PositiveInfinity, float.NegativeInfinity);
+
+    public void ResetRange() => Range = (Share, Share);
+
+    /// <summary>Takes one frame's time; true when the share changed.</summary>
+    public bool Observe(float milliseconds)
+    {
+        if (milliseconds >= HitchMilliseconds) return false;
+        _sum += milliseconds;
+        if (++_count < FramesJudged) return false;
+        float mean = _sum / _count;
+        _sum = 0f;
+        _count = 0;
+        if (_settling)
+        {
+            _settling = false;
+            return false;
+        }
+        int before = _step;
+        if (mean > StepDownAbove && _step < Steps.Length - 1) _step++;
+        else if (_step > 0 && mean * Square(Steps[_step - 1] / Share) < StepUpBelow) _step--;
+        if (_step == before) return false;
+        _settling = true;
+        Range = (MathF.Min(Range.Lowest, Share), MathF.Max(Range.Highest, Share));
+        return true;
+    }
+
+    private static float Square(float x) => x * x;
+}
