@@ -101,12 +101,12 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = kind == LitKind.Baked ? _statics.Lightmap : default;
         Raylib.SetShaderValue(shader, program.Tiling, tiling, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, program.Unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
-        if (lights.Count > 0)
+        if (program.LightCount > 0)
         {
-            var (positions, colors, ranges) = _shader.MeshLightValues(frame, lights);
-            Raylib.SetShaderValueV(shader, program.LightPosition, positions.Span, ShaderUniformDataType.Vec3, lights.Count);
-            Raylib.SetShaderValueV(shader, program.LightColor, colors.Span, ShaderUniformDataType.Vec3, lights.Count);
-            Raylib.SetShaderValueV(shader, program.LightRange, ranges.Span, ShaderUniformDataType.Float, lights.Count);
+            var (positions, colors, ranges) = _shader.MeshLightValues(frame, lights, program);
+            Raylib.SetShaderValueV(shader, program.LightPosition, positions.Span, ShaderUniformDataType.Vec3, program.LightCount);
+            Raylib.SetShaderValueV(shader, program.LightColor, colors.Span, ShaderUniformDataType.Vec3, program.LightCount);
+            Raylib.SetShaderValueV(shader, program.LightRange, ranges.Span, ShaderUniformDataType.Float, program.LightCount);
         }
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
     }

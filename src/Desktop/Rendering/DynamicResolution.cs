@@ -4,9 +4,12 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// The "Automatic" picture: steps the 3D view's share of the window between 1 and 0.5 to hold the frame
 /// time near <see cref="TargetMilliseconds"/>. It judges the mean of each half second of frames
 /// (leaving out single long frames, such as a scene being built); it steps down when that mean is over
-/// the target by more than a margin, and up only when the step above is expected to stay well under it,
-/// counting every pixel as costing the same. After a step it lets the next half second go by unjudged,
-/// so one change is seen before the next. The two margins keep it from stepping up and down in turn.
+/// the target by more than a margin, and up only when the step above is expected to stay well under it.
+/// The expectation is what that step took when last seen (within a minute), else a line through the
+/// times of two shares seen lately (the frame's fixed part and the part that grows with the pixels),
+/// else a guess that 60 % of the frame grows with the pixels. After a step it lets the next half second
+/// go by unjudged, so one change is seen before the next. The two margins, and remembering a step that
+/// was too slow, keep it from stepping up and down in turn.
 /// </summary>
 internal sealed class DynamicResolution
 {
@@ -25,6 +28,15 @@ internal sealed class DynamicResolution
     /// <summary>A frame this long is a hitch (a scene built, a file written), not the pace of play.</summary>
     private const float HitchMilliseconds = 100f;
 
+    /// <summary>How long, in judged half seconds, the time seen at a step is trusted: a minute.</summary>
+    private const int Remembered = 120;
+
+    /// <summary>The share of a frame guessed to grow with its pixels, until two shares have been seen.</summary>
+    private const float GuessedPixelShare = 0.6f;
+
+    private readonly float[] _seenMean = new float[Steps.Length];
+    private readonly int[] _seenAt = Enumerable.Repeat(int.MinValue / 2, Steps.Length).ToArray();
+    private int _judged;
     private int _step;
     private float _sum;
     private int _count;
@@ -53,13 +65,32 @@ internal sealed class DynamicResolution
             _settling = false;
             return false;
         }
+        _judged++;
+        _seenMean[_step] = mean;
+        _seenAt[_step] = _judged;
         int before = _step;
         if (mean > StepDownAbove && _step < Steps.Length - 1) _step++;
-        else if (_step > 0 && mean * Square(Steps[_step - 1] / Share) < StepUpBelow) _step--;
+        else if (_step > 0 && Expected(_step - 1, mean) < StepUpBelow) _step--;
         if (_step == before) return false;
         _settling = true;
         Range = (MathF.Min(Range.Lowest, Share), MathF.Max(Range.Highest, Share));
         return true;
+    }
+
+    /// <summary>The frame time expected at step <paramref name="step"/>, the current one taking <paramref name="mean"/>.</summary>
+    private float Expected(int step, float mean)
+    {
+        if (_judged - _seenAt[step] <= Remembered) return _seenMean[step];
+        float share = Share;
+        int other = -1;
+        for (int k = 0; k < Steps.Length; k++)
+            if (k != _step && _judged - _seenAt[k] <= Remembered && (other < 0 || _seenAt[k] > _seenAt[other])) other = k;
+        if (other >= 0)
+        {
+            float perPixel = (_seenMean[other] - mean) / (Square(Steps[other]) - Square(share));
+            if (perPixel > 0f) return mean + perPixel * (Square(Steps[step]) - Square(share));
+        }
+        return mean * (1f - GuessedPixelShare + GuessedPixelShare * Square(Steps[step] / share));
     }
 
     private static float Square(float x) => x * x;

@@ -40,6 +40,7 @@ internal sealed class FrameSubmitter : IDisposable
 
     public void Submit(FrameDrawList frame)
     {
+        _shader.CompileOneWaiting();
         PaintChangedCanvases(frame);
         DrawView(frame, _scaled, _draw3D);
         _ui.Submit(frame.Overlay);

@@ -10,11 +10,16 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// It comes in two kinds: solid, for opaque meshes, and cut-out, which drops see-through texels, for
 /// world canvases and see-through meshes; and each kind in one variant per count of lights, 0 to
 /// <see cref="MeshLights.Max"/>, given the mesh's own lights. A variant is compiled the first time a mesh
-/// needs it, so the start menu, which draws no lit mesh, opens without compiling any.
+/// needs it, so the start menu, which draws no lit mesh, opens without compiling any. Compiling is slow
+/// on a first start (a software renderer compiles each variant into machine code, then keeps it in its
+/// cache), so a mesh whose variant is not there yet is drawn with the largest of its kind, the lights it
+/// lacks given no colour (they add exactly nothing), and its own variant is compiled in a later frame,
+/// one a frame (<see cref="CompileOneWaiting"/>).
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
     private readonly LitProgram?[][] _variants = Enum.GetValues<LitKind>().Select(_ => new LitProgram?[MeshLights.Max + 1]).ToArray();
+    private readonly bool[][] _wanted = Enum.GetValues<LitKind>().Select(_ => new bool[MeshLights.Max + 1]).ToArray();
     private readonly string _vertex;
     private readonly string _fragment;
     private CameraView? _frame;
@@ -28,18 +33,44 @@ internal sealed class LightingShader : IDisposable
         _fragment = File.ReadAllText(Path.Combine(shaderDirectory, "lit.fs"));
     }
 
-    /// <summary>The variant of <paramref name="kind"/> for a mesh lit by <paramref name="lightCount"/> lights (not baked in), compiled and given this frame's camera on first use.</summary>
+    /// <summary>
+    /// The variant of <paramref name="kind"/> to draw a mesh lit by <paramref name="lightCount"/> lights (not baked in) with:
+    /// its own, or while that waits to be compiled the largest of its kind (compiled now if there is none).
+    /// </summary>
     public LitProgram Program(LitKind kind, int lightCount)
     {
         var variants = _variants[(int)kind];
         if (variants[lightCount] is { } program) return program;
+        _wanted[(int)kind][lightCount] = true;
+        return variants[MeshLights.Max] ?? Compile(kind, MeshLights.Max);
+    }
+
+    /// <summary>Compiles one variant a mesh asked for and had to do without; false when none waits.</summary>
+    public bool CompileOneWaiting()
+    {
+        for (int kind = 0; kind < _wanted.Length; kind++)
+        {
+            for (int count = 0; count <= MeshLights.Max; count++)
+            {
+                if (!_wanted[kind][count]) continue;
+                _wanted[kind][count] = false;
+                if (_variants[kind][count] is null) Compile((LitKind)kind, count);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private LitProgram Compile(LitKind kind, int lightCount)
+    {
+        var variants = _variants[(int)kind];
         string defines = $"#define LIGHT_COUNT {lightCount}\n" + kind switch
         {
             LitKind.CutOut => "#define CUT_OUT\n",
             LitKind.Baked => "#define BAKED\n",
             _ => "",
         };
-        program = new LitProgram(WithDefines(_vertex, defines), WithDefines(_fragment, defines));
+        var program = new LitProgram(WithDefines(_vertex, defines), WithDefines(_fragment, defines), lightCount);
         if (_frame is { } camera) SetFrame(program, camera);
         return variants[lightCount] = program;
     }
@@ -52,9 +83,18 @@ internal sealed class LightingShader : IDisposable
             foreach (var program in variants) if (program is not null) SetFrame(program, camera);
     }
 
-    /// <summary>The positions, colours and ranges of one mesh's lights, in the order the shader takes them; valid until the next call.</summary>
-    public (Memory<Vector3> Positions, Memory<Vector3> Colors, Memory<float> Ranges) MeshLightValues(FrameDrawList frame, in MeshLights lights)
+    /// <summary>
+    /// The positions, colours and ranges of one mesh's lights, in the order <paramref name="program"/> takes them, its
+    /// slots past the mesh's lights filled with lights of no colour; valid until the next call.
+    /// </summary>
+    public (Memory<Vector3> Positions, Memory<Vector3> Colors, Memory<float> Ranges) MeshLightValues(FrameDrawList frame, in MeshLights lights, LitProgram program)
     {
+        for (int i = lights.Count; i < program.LightCount; i++)
+        {
+            _positions[i] = Vector3.Zero;
+            _colors[i] = Vector3.Zero;
+            _ranges[i] = 1f;
+        }
         for (int i = 0; i < lights.Count; i++)
         {
             var light = frame.Lights[lights[i]];
@@ -62,7 +102,7 @@ internal sealed class LightingShader : IDisposable
             _colors[i] = light.Color;
             _ranges[i] = light.Range;
         }
-        return (_positions.AsMemory(0, lights.Count), _colors.AsMemory(0, lights.Count), _ranges.AsMemory(0, lights.Count));
+        return (_positions.AsMemory(0, program.LightCount), _colors.AsMemory(0, program.LightCount), _ranges.AsMemory(0, program.LightCount));
     }
 
     public void Dispose()

@@ -77,9 +77,9 @@ internal sealed unsafe class LitMeshPass(LightingShader shader)
         {
             _lights = lights;
             _lightsSent = true;
-            if (lights.Count > 0)
+            if (program.LightCount > 0)
             {
-                var (positions, colors, ranges) = shader.MeshLightValues(_frame, lights);
+                var (positions, colors, ranges) = shader.MeshLightValues(_frame, lights, program);
                 Set(program.LightPosition, positions.Span, ShaderUniformDataType.Vec3);
                 Set(program.LightColor, colors.Span, ShaderUniformDataType.Vec3);
                 Set(program.LightRange, ranges.Span, ShaderUniformDataType.Float);

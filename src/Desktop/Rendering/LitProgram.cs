@@ -5,8 +5,10 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// <summary>One compiled variant of the lit shader and where its uniforms live.</summary>
 internal sealed class LitProgram : IDisposable
 {
-    public LitProgram(string vertexSource, string fragmentSource)
+    /// <param name="lightCount">How many lights the variant reads.</param>
+    public LitProgram(string vertexSource, string fragmentSource, int lightCount)
     {
+        LightCount = lightCount;
         Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(Shader))
             throw new Hosting.WindowUnavailableException("The lighting shader did not compile (it needs OpenGL 3.3); raylib's warnings above say why.");
@@ -30,6 +32,8 @@ internal sealed class LitProgram : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public int LightCount { get; }
 
     public uint Id => Shader.Id;
 

@@ -80,4 +80,115 @@ public sealed class StaticSceneryTests
         }
         Assert.True(checkedPoints > 20);
     }
+
+    [Fact]
+    public void Static_opaque_boxes_and_planes_are_merged_and_everything_else_is_drawn_on_its_own()
+    {
+        var renderers = new Dictionary<string, MeshRenderer>();
+        var world = SceneFixture.Load(w =>
+        {
+            var camera = new GameObject(w, "Camera").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0f, 1.6f, -6f);
+            var solid = Material.Solid(Color.White);
+            void Add(string name, Transform? parent, bool isStatic = true, Material? material = null, PrimitiveShape shape = PrimitiveShape.Box) =>
+                renderers[name] = Box(w, name, parent, new Vector3(renderers.Count * 0.5f - 3f, 0.5f, 0f), Vector3.One, material ?? solid, isStatic, shape).GetComponent<MeshRenderer>()!;
+            Add("Static box", null);
+            Add("Static plane", null, shape: PrimitiveShape.Plane);
+            Add("Moving box", null, isStatic: false);
+            Add("See-through box", null, material: Material.Solid(Color.White.WithAlpha(0.5f)));
+            Add("Rounded", null, shape: PrimitiveShape.Sphere);
+            Add("Switched off", null);
+            renderers["Switched off"].Enabled = false;
+            var hidden = new GameObject(w, "Hidden") { IsStatic = true };
+            Add("In a hidden group", hidden.Transform);
+            hidden.SetActive(false);
+        });
+
+        var scenery = Build(world);
+
+        string[] merged = ["Static box", "Static plane"];
+        Assert.Equal(merged, renderers.Where(r => scenery.IsMerged(r.Value)).Select(r => r.Key));
+        Assert.Equal(2, scenery.MergedCount);
+        var collector = new SceneCollector(new Desktop.Rendering.Interface.UiPainter(new FixedWidthFont()));
+        var frame = new FrameDrawList();
+        collector.Collect(world, frame, scenery);
+        Assert.Equal(scenery.MergedCount, collector.MergedMet);
+        Assert.Equal(scenery.Chunks.Count, frame.Opaque.Count(d => d.Chunk is not null));
+        // The others draw as they did: the moving box and the sphere among the solid meshes, the see-through one after.
+        Assert.Equal(2, frame.Opaque.Count(d => d.Chunk is null));
+        Assert.Single(frame.Transparent);
+
+        // A merged mesh that goes away is missed by the walk, which is how the scenery is known to be out of date.
+        renderers["Static box"].GameObject.SetActive(false);
+        collector.Collect(world, frame, scenery);
+        Assert.Equal(scenery.MergedCount - 1, collector.MergedMet);
+    }
+
+    [Fact]
+    public void A_room_that_moves_carries_its_merged_walls_and_its_own_lamp_while_a_lamp_of_the_hall_outside_lights_it_per_frame()
+    {
+        GameObject room = null!;
+        Light hallLamp = null!, roomLamp = null!;
+        var world = SceneFixture.Load(w =>
+        {
+            var camera = new GameObject(w, "Camera").AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0f, 1.6f, -3f);
+            camera.FarClip = 500f;
+            camera.FogEnd = 400f;
+            var hall = new GameObject(w, "Hall") { IsStatic = true };
+            hallLamp = Lamp(w, hall.Transform, new Vector3(0f, 2.8f, -1f), range: 6f);
+            room = new GameObject(w, "Room");
+            var floor = new GameObject(w, "Floor", room.Transform) { IsStatic = true };
+            Box(w, "Slab", floor.Transform, new Vector3(0f, -0.05f, 2f), new Vector3(3f, 0.1f, 4f), Material.Solid(Color.White));
+            roomLamp = Lamp(w, floor.Transform, new Vector3(0f, 2.8f, 2f), range: 6f);
+        });
+
+        var scenery = Build(world);
+        Assert.Equal([null, room], scenery.Roots);
+        Assert.Equal(0, scenery.BakedRootOf(hallLamp));
+        Assert.Equal(1, scenery.BakedRootOf(roomLamp));
+
+        var collector = new SceneCollector(new Desktop.Rendering.Interface.UiPainter(new FixedWidthFont()));
+        var frame = new FrameDrawList();
+        collector.Collect(world, frame, scenery);
+        Assert.NotEmpty(frame.Opaque);
+        Assert.All(frame.Opaque, slab =>
+        {
+            // Only the hall's lamp is worked out per pixel: the room's own is in the lightmap.
+            Assert.Equal(1, slab.Lights.Count);
+            Assert.Equal(GpuSpace.ToGpu(hallLamp.Transform.Position), frame.Lights[slab.Lights[0]].Position);
+        });
+
+        room.Transform.Position = new Vector3(0f, 0f, 80f);
+        collector.Collect(world, frame, scenery);
+        Assert.Equal(scenery.Chunks.Count, frame.Opaque.Count);
+        Assert.All(frame.Opaque, slab =>
+        {
+            Assert.Equal(GpuSpace.ToGpu(new Vector3(0f, 0f, 80f)), slab.Model.Translation);
+            Assert.Equal(0, slab.Lights.Count);
+        });
+    }
+
+    [Fact]
+    public void A_long_face_is_cut_into_pieces_that_join_the_chunks_of_the_ground_they_stand_on()
+    {
+        var world = SceneFixture.Load(w => Box(w, "Corridor floor", null, new Vector3(10f, -0.05f, 1.5f), new Vector3(20f, 0.1f, 3f), Material.Solid(Color.White) with { Texture = "floor_tiles" }));
+
+        var scenery = Build(world);
+
+        float topArea = 0f;
+        foreach (var chunk in scenery.Chunks)
+        {
+            Assert.Equal("floor_tiles", chunk.Material.Texture);
+            Assert.True(chunk.Max.X - chunk.Min.X <= StaticSceneryBuilder.CellMetres + StaticSceneryBuilder.PieceMetres);
+            for (int q = 0; q < chunk.Positions.Count; q += 4)
+            {
+                float across = Vector3.Distance(chunk.Positions[q], chunk.Positions[q + 1]), along = Vector3.Distance(chunk.Positions[q], chunk.Positions[q + 3]);
+                Assert.True(across <= StaticSceneryBuilder.PieceMetres + 1e-4f && along <= StaticSceneryBuilder.PieceMetres + 1e-4f);
+                if (chunk.Normals[q].Y > 0.5f) topArea += across * along;
+            }
+        }
+        Assert.True(scenery.Chunks.Count >= 3);
+        Assert.Equal(60f, topArea, 2);
+    }
 }

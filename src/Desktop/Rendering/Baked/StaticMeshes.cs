@@ -6,47 +6,69 @@ using VorpexTeacher.Engine.Core;
 namespace VorpexTeacher.Desktop.Rendering;
 
 /// <summary>
-/// The active scene's <see cref="StaticScenery"/> on the graphics card: built when a scene is loaded, and
-/// again when the frame's walk meets a different number of merged meshes than it holds (something static
-/// was switched off, destroyed or added), each chunk uploaded as one mesh and the baked light as one
-/// texture. Without one, every mesh is drawn as it is.
+/// The active scene's <see cref="StaticScenery"/> on the graphics card: gathered when a scene is loaded,
+/// and again when the frame's walk meets a different number of merged meshes than it holds (something
+/// static was switched off, destroyed or added); baked on a worker thread, so a scene's first frames
+/// are not held up by it, and then each chunk uploaded as one mesh and the baked light as one texture.
+/// Until it is ready, every mesh is drawn on its own, lit per pixel, as it looks the same.
 /// </summary>
 internal sealed unsafe class StaticMeshes(MeshLibrary meshes, Action<string> log) : IDisposable
 {
     private bool _stale;
+    private Task<StaticScenery>? _baking;
+    private (Scene? Scene, int LoadCount) _wanted = (null, -1);
+    private long _started;
 
     public StaticScenery Scenery { get; private set; } = StaticScenery.None;
 
     /// <summary>The baked light; the default texture until a scene has some.</summary>
     public Texture2D Lightmap { get; private set; }
 
-    /// <summary>Builds the scenery again if the world's active scene is not the one it was built from.</summary>
+    /// <summary>Starts gathering the scenery again if the world's active scene is not the one it was gathered from, and puts a finished baking to use.</summary>
     public void Follow(World world)
     {
         var scene = world.Scenes.ActiveScene;
-        if (!_stale && Scenery.Scene == scene && Scenery.LoadCount == world.Scenes.LoadCount) return;
-        if (_stale) log($"The static scenery of '{scene.Name}' changed after it was built; building it again.");
-        _stale = false;
-        Release();
-        long started = Stopwatch.GetTimestamp();
-        Scenery = StaticSceneryBuilder.Build(scene, world.Scenes.LoadCount, meshes.Faces);
-        foreach (var chunk in Scenery.Chunks) chunk.Mesh = Upload(chunk);
-        Lightmap = UploadLightmap(Scenery.Lightmap);
-        if (Scenery.MergedCount > 0)
-            log($"Static scenery of '{scene.Name}': {Scenery.MergedCount} meshes merged into {Scenery.Chunks.Count} chunks under {Scenery.Roots.Count} roots, " +
-                $"{Scenery.BakedLightCount} lights baked into a {LightmapAtlas.Width}x{Scenery.Lightmap.Height} lightmap, in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms.");
+        if (_stale || _wanted.Scene != scene || _wanted.LoadCount != world.Scenes.LoadCount)
+        {
+            if (_stale) log($"The static scenery of '{scene.Name}' changed after it was built; building it again.");
+            _stale = false;
+            Release();
+            _wanted = (scene, world.Scenes.LoadCount);
+            _started = Stopwatch.GetTimestamp();
+            var make = StaticSceneryBuilder.Gather(scene, world.Scenes.LoadCount, meshes.Faces);
+            _baking = Task.Run(make);
+        }
+        if (_baking is { IsCompleted: true } done)
+        {
+            _baking = null;
+            // A baking that failed leaves the meshes drawn one by one, as before; the log says why.
+            if (done.IsFaulted) log($"The static scenery of '{scene.Name}' could not be built: {done.Exception!.GetBaseException().Message}");
+            else Use(done.Result);
+        }
     }
 
     /// <summary>The frame's walk met <paramref name="merged"/> merged meshes: a different count than the scenery holds means it no longer fits the scene.</summary>
     public void Met(int merged)
     {
-        if (merged != Scenery.MergedCount) _stale = true;
+        if (Scenery.Scene is not null && merged != Scenery.MergedCount) _stale = true;
+    }
+
+    private void Use(StaticScenery scenery)
+    {
+        Scenery = scenery;
+        foreach (var chunk in Scenery.Chunks) chunk.Mesh = Upload(chunk);
+        Lightmap = UploadLightmap(Scenery.Lightmap);
+        if (Scenery.MergedCount > 0)
+            log($"Static scenery of '{Scenery.Scene!.Name}': {Scenery.MergedCount} meshes merged into {Scenery.Chunks.Count} chunks under {Scenery.Roots.Count} roots, " +
+                $"{Scenery.BakedLightCount} lights baked into a {LightmapAtlas.Width}x{Scenery.Lightmap.Height} lightmap, ready {Stopwatch.GetElapsedTime(_started).TotalMilliseconds:F0} ms after the scene was gathered.");
     }
 
     public void Dispose() => Release();
 
     private void Release()
     {
+        // A baking still under way is let finish and dropped.
+        _baking = null;
         foreach (var chunk in Scenery.Chunks) Raylib.UnloadMesh(chunk.Mesh);
         if (Lightmap.Id != 0) Raylib.UnloadTexture(Lightmap);
         Lightmap = default;

@@ -27,12 +27,23 @@ internal static class StaticSceneryBuilder
     private const int LargestChart = 512;
 
     /// <param name="facesOf">The faces of each unit shape's mesh; null for a shape that is not made of flat quads (it is drawn as before).</param>
-    public static StaticScenery Build(Scene scene, int loadCount, Func<PrimitiveShape, UnitFace[]?> facesOf)
+    public static StaticScenery Build(Scene scene, int loadCount, Func<PrimitiveShape, UnitFace[]?> facesOf) => Gather(scene, loadCount, facesOf)();
+
+    /// <summary>
+    /// Reads what the scenery is made of from the scene, on the thread that runs the world; the work that
+    /// is left (packing, baking, cutting) reads nothing of the world, so another thread may do it.
+    /// </summary>
+    public static Func<StaticScenery> Gather(Scene scene, int loadCount, Func<PrimitiveShape, UnitFace[]?> facesOf)
     {
         var walk = new Walk(facesOf);
         foreach (var root in scene.RootObjects) walk.Visit(root, Matrix4x4.Identity, root: 0, rootToWorld: Matrix4x4.Identity);
         var lights = walk.RootLights();
+        return () => Make(scene, loadCount, walk, lights);
+    }
 
+    private static StaticScenery Make(Scene scene, int loadCount, Walk walk, List<LightDraw>[] lights)
+    {
+        var faces = walk.Faces;
         // Finer charts near lamps; when the atlas cannot hold them all, every chart is made coarser.
         LightmapAtlas atlas;
         int[] charts;
@@ -41,21 +52,25 @@ internal static class StaticSceneryBuilder
         {
             atlas = new LightmapAtlas();
             int unlitChart = atlas.Add(2, 2);
-            charts = walk.Faces.Select(face => face.Unlit ? unlitChart : AddChart(atlas, face, lights[face.Root], coarser)).ToArray();
+            charts = faces.Select(face => face.Unlit ? unlitChart : AddChart(atlas, face, lights[face.Root], coarser)).ToArray();
             if (atlas.Pack()) break;
             coarser *= 1.5f;
         }
         for (int j = 0; j < 2; j++)
             for (int i = 0; i < 2; i++) atlas.Set(0, i, j, Vector3.One);
+        // Each face has its own chart, so faces are baked side by side.
+        Parallel.For(0, faces.Count, f =>
+        {
+            if (!faces[f].Unlit) Bake(atlas, charts[f], faces[f], lights[faces[f].Root]);
+        });
 
         var chunks = new List<StaticChunk>();
         var open = new Dictionary<(int Root, string? Texture, int X, int Y, int Z), StaticChunk>();
         var materials = new Dictionary<string, Material>();
         var white = Material.Solid(Color.White);
-        for (int f = 0; f < walk.Faces.Count; f++)
+        for (int f = 0; f < faces.Count; f++)
         {
-            var face = walk.Faces[f];
-            if (!face.Unlit) Bake(atlas, charts[f], face, lights[face.Root]);
+            var face = faces[f];
             var material = face.Texture is { } name ? materials.TryGetValue(name, out var m) ? m : materials[name] = white with { Texture = name } : white;
             Cut(atlas, charts[f], face, key =>
             {
