@@ -29,6 +29,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly Action _draw;
     private readonly WindowStateFile? _windowState;
     private readonly bool _vsync;
+    private readonly FullScreen _fullScreen;
     private long _frameStarted;
 
     /// <summary>The window's place and size before it last went full screen, to remember as its own.</summary>
@@ -61,10 +62,11 @@ internal sealed class DesktopHost : IDisposable
         _windowState = windowState;
         var remembered = windowState?.Load();
         if (remembered is not null) Place(remembered);
-        if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning, world.Log.Log, picture, !GraphicsRenderer.IsHardware(DrawnBy));
+        _fullScreen = new FullScreen(Renderer, world.Log.Log);
+        if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
         Audio = new DesktopAudio(world.Audio, world.Log.LogWarning);
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
@@ -122,6 +124,7 @@ internal sealed class DesktopHost : IDisposable
     {
         _frameStarted = Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        _fullScreen.FollowPicture();
         SyncScreen();
         _world.Step(Raylib.GetFrameTime());
         _input.FollowCapture(_world.Input.MouseCaptureWanted);
@@ -182,7 +185,7 @@ internal sealed class DesktopHost : IDisposable
         Multisampling = multisampling;
     }
 
-    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    private bool IsFullscreen => _fullScreen.IsOn;
 
     private static WindowState Windowed()
     {
@@ -193,7 +196,14 @@ internal sealed class DesktopHost : IDisposable
     private void ToggleFullscreen()
     {
         if (!IsFullscreen) _windowed = Windowed();
-        Raylib.ToggleBorderlessWindowed();
+        bool lowered = _fullScreen.IsLowered;
+        _fullScreen.Toggle();
+        // Leaving a lowered display mode leaves the window at that mode's size: give it back its own.
+        if (lowered && _windowed is { } before)
+        {
+            Raylib.SetWindowSize(before.Width, before.Height);
+            Raylib.SetWindowPosition(before.X, before.Y);
+        }
     }
 
     /// <summary>Sizes and places the window as remembered, moved onto the monitor it opened on.</summary>

@@ -40,8 +40,11 @@ internal sealed class Renderer : IDisposable
     /// <summary>The picture setting: the 3D view's share of the window, or automatic.</summary>
     public RenderScale Picture { get; set; }
 
+    /// <summary>Whether the display was switched to a lower mode for the picture: the monitor stretches it, so the game draws it whole.</summary>
+    public bool DisplayLowered { get; set; }
+
     /// <summary>The share of each side the 3D view is drawn at now.</summary>
-    public float ViewShare => Picture.Share ?? _automatic.Share;
+    public float ViewShare => DisplayLowered ? 1f : Picture.Share ?? _automatic.Share;
 
     /// <summary>The shares automatic has used since <see cref="DynamicResolution.ResetRange"/>.</summary>
     public DynamicResolution Automatic => _automatic;
