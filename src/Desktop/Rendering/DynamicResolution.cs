@@ -4,7 +4,7 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// The "Automatic" picture: steps the 3D view's share of the window between 1 and 0.5 to hold the frame
 /// time near <see cref="TargetMilliseconds"/>. It judges the mean of each half second of frames
 /// (leaving out single long frames, such as a scene being built); it steps down when that mean is over
-/// the target by more than a margin, and up only when the step above is expected to stay well under it.
+/// the target, and up only when the step above is expected to stay well under it (15 % under).
 /// The expectation is what that step took when last seen (within a minute), else a line through the
 /// times of two shares seen lately (the frame's fixed part and the part that grows with the pixels),
 /// else a guess that 60 % of the frame grows with the pixels. After a step it lets the next half second
@@ -22,8 +22,8 @@ internal sealed class DynamicResolution
     public const float SoftwareStart = 0.7f;
 
     private const int FramesJudged = 30;
-    private const float StepDownAbove = TargetMilliseconds * 1.08f;
-    private const float StepUpBelow = TargetMilliseconds * 0.9f;
+    private const float StepDownAbove = TargetMilliseconds;
+    private const float StepUpBelow = TargetMilliseconds * 0.85f;
 
     /// <summary>A frame this long is a hitch (a scene built, a file written), not the pace of play.</summary>
     private const float HitchMilliseconds = 100f;

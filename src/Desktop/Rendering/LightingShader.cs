@@ -12,14 +12,22 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// <see cref="MeshLights.Max"/>, given the mesh's own lights. A variant is compiled the first time a mesh
 /// needs it, so the start menu, which draws no lit mesh, opens without compiling any. Compiling is slow
 /// on a first start (a software renderer compiles each variant into machine code, then keeps it in its
-/// cache), so a mesh whose variant is not there yet is drawn with the largest of its kind, the lights it
-/// lacks given no colour (they add exactly nothing), and its own variant is compiled in a later frame,
-/// one a frame (<see cref="CompileOneWaiting"/>).
+/// cache): there (<see cref="StandInWhileCompiling"/>) a mesh whose variant is not there yet is drawn with a larger one
+/// of its kind (the largest, compiled then, if none is there), the lights it lacks given no colour (they
+/// add exactly nothing), and its own variant is compiled in a later frame, one a frame
+/// (<see cref="CompileOneWaiting"/>).
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
     private readonly LitProgram?[][] _variants = Enum.GetValues<LitKind>().Select(_ => new LitProgram?[MeshLights.Max + 1]).ToArray();
     private readonly bool[][] _wanted = Enum.GetValues<LitKind>().Select(_ => new bool[MeshLights.Max + 1]).ToArray();
+
+    /// <summary>
+    /// Whether a variant not yet compiled is stood in for by a larger one until its turn: on a first launch,
+    /// when no compiled shader is in the renderer's cache and each compile is slow. Later launches compile
+    /// straight away, from the cache.
+    /// </summary>
+    public bool StandInWhileCompiling { get; set; }
     private readonly string _vertex;
     private readonly string _fragment;
     private CameraView? _frame;
@@ -41,8 +49,11 @@ internal sealed class LightingShader : IDisposable
     {
         var variants = _variants[(int)kind];
         if (variants[lightCount] is { } program) return program;
+        if (!StandInWhileCompiling) return Compile(kind, lightCount);
         _wanted[(int)kind][lightCount] = true;
-        return variants[MeshLights.Max] ?? Compile(kind, MeshLights.Max);
+        for (int count = lightCount + 1; count <= MeshLights.Max; count++)
+            if (variants[count] is { } larger) return larger;
+        return Compile(kind, MeshLights.Max);
     }
 
     /// <summary>Compiles one variant a mesh asked for and had to do without; false when none waits.</summary>

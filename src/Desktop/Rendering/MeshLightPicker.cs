@@ -44,8 +44,8 @@ internal static class MeshLightPicker
                 for (int i = 0; i < frame.LightCount && lights.Count < MeshLights.Max; i++)
                 {
                     var light = frame.Lights[i];
-                    // A merged static chunk has its own root's static lights baked in already.
-                    if (draw.Chunk is { } chunk && light.BakedRoot == chunk.Root) continue;
+                    // A merged static chunk has the static lights that reach it baked in already.
+                    if (draw.Chunk is { } chunk && light.IsBakedInto(chunk.Root)) continue;
                     float reach = light.Range + draw.Radius;
                     // The sphere first: most lights are far from most meshes, and it needs no inverse.
                     if (Vector3.DistanceSquared(light.Position, draw.Center) >= reach * reach) continue;

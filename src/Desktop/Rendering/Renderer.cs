@@ -31,7 +31,8 @@ internal sealed class Renderer : IDisposable
         _textures = new TextureLibrary(Path.Combine(assetDirectory, "textures"), new PaintedTextureCache(cacheFolder, warn), warn);
         _meshes = new MeshLibrary();
         _statics = new StaticMeshes(_meshes, log);
-        _shader = new LightingShader(Path.Combine(assetDirectory, "shaders"));
+        // A launch that finds no painted textures kept finds no compiled shaders in the renderer's cache either.
+        _shader = new LightingShader(Path.Combine(assetDirectory, "shaders")) { StandInWhileCompiling = _textures.FirstLaunch };
         _ui = new UiSubmitter(_fonts, _textures);
         _submitter = new FrameSubmitter(_meshes, _statics, _shader, _textures, _ui);
         _collector = new SceneCollector(new UiPainter(_fonts));
@@ -63,7 +64,7 @@ internal sealed class Renderer : IDisposable
         _fonts.NextFrame();
         _statics.Follow(world);
         _collector.Collect(world, Frame, _statics.Scenery);
-        _statics.Met(_collector.MergedMet);
+        _statics.Met(_collector.MergedMet, _collector.RootsMoved);
         Frame.ViewShare = ViewShare;
     }
 

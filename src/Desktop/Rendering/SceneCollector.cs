@@ -38,11 +38,15 @@ internal sealed class SceneCollector(UiPainter painter)
     /// <summary>How many merged meshes the last walk met where the scene has them (see <see cref="StaticMeshes.Met"/>).</summary>
     public int MergedMet { get; private set; }
 
+    /// <summary>Whether, in the last frame, a root whose lamps are baked into another stood elsewhere against it than when baked.</summary>
+    public bool RootsMoved { get; private set; }
+
     /// <param name="scenery">The active scene's merged static meshes; none draws every mesh on its own.</param>
     public void Collect(World world, FrameDrawList frame, StaticScenery? scenery = null)
     {
         _scenery = scenery ?? StaticScenery.None;
         MergedMet = 0;
+        RootsMoved = false;
         frame.Clear();
         _camera = null;
         FindCamera(world.Scenes.ActiveScene.RootObjects);
@@ -135,6 +139,8 @@ internal sealed class SceneCollector(UiPainter painter)
             _rootShown[r] = root is null || root.ActiveInHierarchy;
             _rootModels[r] = GpuSpace.ToGpu(root?.Transform.LocalToWorldMatrix ?? Matrix4x4.Identity);
         }
+        // GPU space mirrors every root alike, so how they stand against each other is as in the world.
+        RootsMoved = _scenery.RootsMoved(_rootModels.AsSpan(0, roots.Count));
         var chunks = _scenery.Chunks;
         for (int i = 0; i < chunks.Count; i++)
         {
@@ -167,7 +173,7 @@ internal sealed class SceneCollector(UiPainter painter)
             slot--;
         }
         var c = light.Color;
-        frame.Lights[slot] = new LightDraw(position, new Vector3(c.R, c.G, c.B) * light.Intensity, light.Range, _scenery.BakedRootOf(light));
+        frame.Lights[slot] = new LightDraw(position, new Vector3(c.R, c.G, c.B) * light.Intensity, light.Range, _scenery.BakedInto(light));
         _lightDistances[slot] = distance;
         frame.LightCount = Math.Min(count + 1, FrameDrawList.MaxLights);
     }

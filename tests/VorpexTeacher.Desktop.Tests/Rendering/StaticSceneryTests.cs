@@ -125,9 +125,9 @@ public sealed class StaticSceneryTests
     }
 
     [Fact]
-    public void A_room_that_moves_carries_its_merged_walls_and_its_own_lamp_while_a_lamp_of_the_hall_outside_lights_it_per_frame()
+    public void A_room_that_moves_carries_its_merged_walls_and_the_lamps_baked_into_them_are_baked_again_for_where_it_stands()
     {
-        GameObject room = null!;
+        GameObject room = null!, sign = null!;
         Light hallLamp = null!, roomLamp = null!;
         var world = SceneFixture.Load(w =>
         {
@@ -141,32 +141,39 @@ public sealed class StaticSceneryTests
             var floor = new GameObject(w, "Floor", room.Transform) { IsStatic = true };
             Box(w, "Slab", floor.Transform, new Vector3(0f, -0.05f, 2f), new Vector3(3f, 0.1f, 4f), Material.Solid(Color.White));
             roomLamp = Lamp(w, floor.Transform, new Vector3(0f, 2.8f, 2f), range: 6f);
+            // A light that is switched on and off is never baked.
+            sign = Lamp(w, room.Transform, new Vector3(1f, 2f, 3f), range: 3f, isStatic: false).GameObject;
+            sign.SetActive(false);
         });
+        var collector = new SceneCollector(new Desktop.Rendering.Interface.UiPainter(new FixedWidthFont()));
+        var frame = new FrameDrawList();
 
         var scenery = Build(world);
         Assert.Equal([null, room], scenery.Roots);
-        Assert.Equal(0, scenery.BakedRootOf(hallLamp));
-        Assert.Equal(1, scenery.BakedRootOf(roomLamp));
-
-        var collector = new SceneCollector(new Desktop.Rendering.Interface.UiPainter(new FixedWidthFont()));
-        var frame = new FrameDrawList();
+        // The hall's lamp reaches into the room, so it is baked there too; the room's own lamp reaches no hall wall.
+        Assert.Equal(0b11UL, scenery.BakedInto(hallLamp));
+        Assert.Equal(0b10UL, scenery.BakedInto(roomLamp));
         collector.Collect(world, frame, scenery);
         Assert.NotEmpty(frame.Opaque);
-        Assert.All(frame.Opaque, slab =>
-        {
-            // Only the hall's lamp is worked out per pixel: the room's own is in the lightmap.
-            Assert.Equal(1, slab.Lights.Count);
-            Assert.Equal(GpuSpace.ToGpu(hallLamp.Transform.Position), frame.Lights[slab.Lights[0]].Position);
-        });
+        Assert.All(frame.Opaque, slab => Assert.Equal(0, slab.Lights.Count));
+        Assert.False(collector.RootsMoved);
+
+        sign.SetActive(true);
+        collector.Collect(world, frame, scenery);
+        var lit = frame.Opaque.Where(slab => slab.Lights.Count > 0).ToList();
+        Assert.NotEmpty(lit);
+        Assert.All(lit, slab => Assert.Equal([GpuSpace.ToGpu(sign.Transform.Position)], Enumerable.Range(0, slab.Lights.Count).Select(i => frame.Lights[slab.Lights[i]].Position)));
 
         room.Transform.Position = new Vector3(0f, 0f, 80f);
         collector.Collect(world, frame, scenery);
+        Assert.True(collector.RootsMoved);
         Assert.Equal(scenery.Chunks.Count, frame.Opaque.Count);
-        Assert.All(frame.Opaque, slab =>
-        {
-            Assert.Equal(GpuSpace.ToGpu(new Vector3(0f, 0f, 80f)), slab.Model.Translation);
-            Assert.Equal(0, slab.Lights.Count);
-        });
+        Assert.All(frame.Opaque, slab => Assert.Equal(GpuSpace.ToGpu(new Vector3(0f, 0f, 80f)), slab.Model.Translation));
+
+        var again = scenery.Parts!.Baker([Matrix4x4.Identity, room.Transform.LocalToWorldMatrix])();
+        Assert.Equal(0b01UL, again.BakedInto(hallLamp));
+        collector.Collect(world, frame, again);
+        Assert.False(collector.RootsMoved);
     }
 
     [Fact]

@@ -25,25 +25,80 @@ internal static class StaticSceneryBuilder
     private const float FinestTexel = 0.05f;
     private const float CoarsestTexel = 0.5f;
     private const int LargestChart = 512;
+    private const int MaxRoots = 64;
 
     /// <param name="facesOf">The faces of each unit shape's mesh; null for a shape that is not made of flat quads (it is drawn as before).</param>
-    public static StaticScenery Build(Scene scene, int loadCount, Func<PrimitiveShape, UnitFace[]?> facesOf) => Gather(scene, loadCount, facesOf)();
+    public static StaticScenery Build(Scene scene, int loadCount, Func<PrimitiveShape, UnitFace[]?> facesOf)
+    {
+        var parts = Gather(scene, loadCount, facesOf);
+        return parts.Baker(parts.RootToWorld)();
+    }
 
     /// <summary>
-    /// Reads what the scenery is made of from the scene, on the thread that runs the world; the work that
-    /// is left (packing, baking, cutting) reads nothing of the world, so another thread may do it.
+    /// Reads what the scenery is made of from the scene, on the thread that runs the world; the baking that
+    /// is left reads nothing of the world, so another thread may do it.
     /// </summary>
-    public static Func<StaticScenery> Gather(Scene scene, int loadCount, Func<PrimitiveShape, UnitFace[]?> facesOf)
+    public static Parts Gather(Scene scene, int loadCount, Func<PrimitiveShape, UnitFace[]?> facesOf)
     {
         var walk = new Walk(facesOf);
         foreach (var root in scene.RootObjects) walk.Visit(root, Matrix4x4.Identity, root: 0, rootToWorld: Matrix4x4.Identity);
-        var lights = walk.RootLights();
-        return () => Make(scene, loadCount, walk, lights);
+        return new Parts(scene, loadCount, walk);
     }
 
-    private static StaticScenery Make(Scene scene, int loadCount, Walk walk, List<LightDraw>[] lights)
+    /// <summary>
+    /// A scene's static scenery as gathered: the roots, the faces in their roots' spaces and the static lights.
+    /// It can be baked again for other places of the roots, as long as the scene's static things stay the same.
+    /// </summary>
+    public sealed class Parts
     {
+        private readonly Walk _walk;
+
+        internal Parts(Scene scene, int loadCount, Walk walk)
+        {
+            Scene = scene;
+            LoadCount = loadCount;
+            _walk = walk;
+            RootToWorld = [.. walk.RootToWorld];
+            // The box each root's faces fill, to know which other roots' lamps reach into it.
+            RootBounds = walk.Roots.Select(_ => (Min: new Vector3(float.PositiveInfinity), Max: new Vector3(float.NegativeInfinity))).ToArray();
+            foreach (var face in walk.Faces)
+            {
+                ref var bounds = ref RootBounds[face.Root];
+                foreach (var corner in (ReadOnlySpan<Vector3>)[face.At(0f, 0f), face.At(1f, 0f), face.At(0f, 1f), face.At(1f, 1f)])
+                    bounds = (Vector3.Min(bounds.Min, corner), Vector3.Max(bounds.Max, corner));
+            }
+        }
+
+        public Scene Scene { get; }
+
+        public int LoadCount { get; }
+
+        public IReadOnlyList<GameObject?> Roots => _walk.Roots;
+
+        /// <summary>Where each root stood when gathered.</summary>
+        public Matrix4x4[] RootToWorld { get; }
+
+        internal (Vector3 Min, Vector3 Max)[] RootBounds { get; }
+
+        internal Walk Walk => _walk;
+
+        /// <summary>The baking for the roots standing at <paramref name="rootToWorld"/> (taken now); call it on any thread.</summary>
+        public Func<StaticScenery> Baker(IReadOnlyList<Matrix4x4> rootToWorld)
+        {
+            var places = rootToWorld.ToArray();
+            return () => Make(this, places);
+        }
+    }
+
+    /// <summary>A lamp of one root that reaches into another, baked into that one too as it stood then.</summary>
+    internal readonly record struct Borrowing(int Root, int From, Matrix4x4 FromToRoot);
+
+    private static StaticScenery Make(Parts parts, Matrix4x4[] rootToWorld)
+    {
+        var walk = parts.Walk;
         var faces = walk.Faces;
+        var (lights, bakedInto, borrowings) = LightsOfRoots(parts, rootToWorld);
+
         // Finer charts near lamps; when the atlas cannot hold them all, every chart is made coarser.
         LightmapAtlas atlas;
         int[] charts;
@@ -58,11 +113,8 @@ internal static class StaticSceneryBuilder
         }
         for (int j = 0; j < 2; j++)
             for (int i = 0; i < 2; i++) atlas.Set(0, i, j, Vector3.One);
-        // Each face has its own chart, so faces are baked side by side.
-        Parallel.For(0, faces.Count, f =>
-        {
+        for (int f = 0; f < faces.Count; f++)
             if (!faces[f].Unlit) Bake(atlas, charts[f], faces[f], lights[faces[f].Root]);
-        });
 
         var chunks = new List<StaticChunk>();
         var open = new Dictionary<(int Root, string? Texture, int X, int Y, int Z), StaticChunk>();
@@ -84,8 +136,41 @@ internal static class StaticSceneryBuilder
             });
         }
         foreach (var chunk in chunks) chunk.Finish();
-        return new StaticScenery(scene, loadCount, walk.Roots, chunks, atlas, walk.Merged, walk.BakedLights);
+        return new StaticScenery(parts, chunks, atlas, bakedInto, borrowings);
     }
+
+    /// <summary>
+    /// Each root's lights in its own space: its own static lamps, and those of other roots (up to the
+    /// 64th, for a mask of where each is baked) that reach into its box as the roots stand now.
+    /// </summary>
+    private static (List<LightDraw>[] Lights, Dictionary<Light, ulong> BakedInto, List<Borrowing> Borrowings) LightsOfRoots(Parts parts, Matrix4x4[] rootToWorld)
+    {
+        var roots = parts.Roots.Count;
+        var lights = Enumerable.Range(0, roots).Select(_ => new List<LightDraw>()).ToArray();
+        var bakedInto = new Dictionary<Light, ulong>();
+        var borrowings = new List<Borrowing>();
+        foreach (var (root, light, position) in parts.Walk.Lights)
+        {
+            var c = light.Color;
+            var color = new Vector3(c.R, c.G, c.B) * light.Intensity;
+            lights[root].Add(new LightDraw(position, color, light.Range));
+            bakedInto[light] = bakedInto.GetValueOrDefault(light) | Bit(root);
+            for (int other = 0; other < roots && other < 64; other++)
+            {
+                if (other == root || !Matrix4x4.Invert(rootToWorld[other], out var worldToOther)) continue;
+                var toOther = rootToWorld[root] * worldToOther;
+                var there = Vector3.Transform(position, toOther);
+                var (min, max) = parts.RootBounds[other];
+                if (Vector3.Distance(Vector3.Clamp(there, min, max), there) >= light.Range) continue;
+                lights[other].Add(new LightDraw(there, color, light.Range));
+                bakedInto[light] |= Bit(other);
+                if (!borrowings.Exists(b => b.Root == other && b.From == root)) borrowings.Add(new Borrowing(other, root, toOther));
+            }
+        }
+        return (lights, bakedInto, borrowings);
+    }
+
+    private static ulong Bit(int root) => root < 64 ? 1UL << root : 0UL;
 
     private static int AddChart(LightmapAtlas atlas, PlacedFace face, List<LightDraw> lights, float coarser)
     {
@@ -147,7 +232,7 @@ internal static class StaticSceneryBuilder
     }
 
     /// <summary>A unit shape's face placed in its root's space, with the look of its mesh.</summary>
-    private sealed record PlacedFace(int Root, Vector3 Corner, Vector3 EdgeU, Vector3 EdgeV, Vector3 Normal, float Upness,
+    internal sealed record PlacedFace(int Root, Vector3 Corner, Vector3 EdgeU, Vector3 EdgeV, Vector3 Normal, float Upness,
         Vector2 UvCorner, Vector2 UvAlongU, Vector2 UvAlongV, bool Reversed, Color Color, string? Texture, bool Unlit)
     {
         public Vector3 At(float s, float t) => Corner + EdgeU * s + EdgeV * t;
@@ -164,11 +249,15 @@ internal static class StaticSceneryBuilder
     }
 
     /// <summary>One pass over the scene: the roots, the faces of the static meshes that can be merged, and the static lights.</summary>
-    private sealed class Walk(Func<PrimitiveShape, UnitFace[]?> facesOf)
+    internal sealed class Walk(Func<PrimitiveShape, UnitFace[]?> facesOf)
     {
         private readonly Dictionary<GameObject, int> _rootOf = [];
-        private readonly List<(int Root, Light Light, Vector3 Position)> _lights = [];
         private readonly List<Matrix4x4> _rootToWorld = [Matrix4x4.Identity];
+
+        /// <summary>The static lights, each with its root and its place in that root's space.</summary>
+        public List<(int Root, Light Light, Vector3 Position)> Lights { get; } = [];
+
+        public IReadOnlyList<Matrix4x4> RootToWorld => _rootToWorld;
 
         /// <summary>The world is root 0, whether or not anything static lies in it.</summary>
         public List<GameObject?> Roots { get; } = [null];
@@ -177,21 +266,20 @@ internal static class StaticSceneryBuilder
 
         public HashSet<MeshRenderer> Merged { get; } = [];
 
-        public Dictionary<Light, int> BakedLights { get; } = [];
 
-        /// <param name="root">The index of the root static things here belong to.</param>
+        /// <param name="root">The index of the root static things here belong to; -1 for none.</param>
         public void Visit(GameObject obj, in Matrix4x4 parentToWorld, int root, Matrix4x4 rootToWorld)
         {
             if (!obj.ActiveSelf || obj.IsDestroyed) return;
             var toWorld = obj.Transform.LocalMatrix * parentToWorld;
             GameObject? rootObject = null;
-            if (obj.IsStatic)
+            if (obj.IsStatic && root >= 0)
             {
                 foreach (var component in obj.Components)
                 {
                     if (component is MeshRenderer { Enabled: true } mesh) AddMesh(mesh, toWorld, root);
                     else if (component is Light { Enabled: true, Intensity: > 0f, Range: > 0f } light)
-                        _lights.Add((root, light, Vector3.Transform(obj.Transform.Position, Inverse(_rootToWorld[root]))));
+                        Lights.Add((root, light, Vector3.Transform(obj.Transform.Position, Inverse(_rootToWorld[root]))));
                 }
             }
             else
@@ -208,22 +296,11 @@ internal static class StaticSceneryBuilder
             }
         }
 
-        /// <summary>Each root's static lights, in its own space, with their colour by their intensity; the lights are now known as baked.</summary>
-        public List<LightDraw>[] RootLights()
-        {
-            var lights = Roots.Select(_ => new List<LightDraw>()).ToArray();
-            foreach (var (root, light, position) in _lights)
-            {
-                var c = light.Color;
-                lights[root].Add(new LightDraw(position, new Vector3(c.R, c.G, c.B) * light.Intensity, light.Range));
-                BakedLights[light] = root;
-            }
-            return lights;
-        }
-
+        /// <summary>The index of a root; -1 past the 64th, whose static things are drawn on their own (each light's roots are a 64-bit mask).</summary>
         private int RootIndex(GameObject rootObject, in Matrix4x4 rootToWorld)
         {
             if (_rootOf.TryGetValue(rootObject, out int known)) return known;
+            if (Roots.Count == MaxRoots) return -1;
             Roots.Add(rootObject);
             _rootToWorld.Add(rootToWorld);
             return _rootOf[rootObject] = Roots.Count - 1;
