@@ -22,14 +22,13 @@ public sealed class WayPointerTests : IDisposable
     private string GoalLine => _play.Player.m_hudMessage!.Shown;
 
     [Fact]
-    public void After_a_few_seconds_with_no_book_in_sight_footprints_lead_ahead_and_the_goal_line_says_what_is_left_until_a_book_is_opened()
+    public void After_a_few_seconds_with_no_book_in_sight_footprints_lead_ahead_until_a_book_is_opened_and_the_goal_line_says_what_is_left()
     {
         // The lobby, where the run starts, shows no book.
         _play.StepSeconds(WayPointer.PatienceSeconds - 0.5f);
         Assert.False(Way.IsShowing);
         _play.StepSeconds(1f);
         Assert.True(Way.IsShowing);
-        Assert.Equal("8 books to go.", GoalLine);
 
         var shown = Way.m_footprints.Prints.Where(p => p.ActiveSelf).ToList();
         var player = _play.Player.Transform.Position;
@@ -54,6 +53,13 @@ public sealed class WayPointerTests : IDisposable
         _play.AnswerBook();
         _play.Step(2);
         Assert.False(book.ActiveSelf);
+        Assert.Equal("7 books to go.", GoalLine);
+
+        // Looking up at the ceiling, the child sees no book: the way to the next shows again.
+        _play.Player.CameraMain.Transform.LocalEulerAngles = new Vector3(-80f, 0f, 0f);
+        _play.StepSeconds(WayPointer.PatienceSeconds + 0.1f);
+        Assert.True(Way.IsShowing);
+        Assert.NotSame(book, Way.Target);
         Assert.Equal("7 books to go.", GoalLine);
     }
 

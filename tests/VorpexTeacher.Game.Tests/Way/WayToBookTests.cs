@@ -42,7 +42,7 @@ public sealed class WayToBookTests
             Assert.True(WayCheck.TakesFrom(world, player, corners[^1], book), $"{where} the way ends at {corners[^1]}, from where {book.Name} cannot be taken");
             var walk = new List<Vector3> { start };
             walk.AddRange(corners);
-            Assert.Null(WayCheck.Crossing(walk, WayCheck.Obstacles(world, player)) is { } crossed ? $"{where} to {book.Name} comes through {crossed}" : null);
+            if (WayCheck.Crossing(walk, WayCheck.Obstacles(world, player)) is { } crossed) Assert.Fail($"{where} the way to {book.Name} comes through {crossed}");
             if (expectedRoom is not null) Assert.True(book.Transform.IsChildOf(expectedRoom.Transform), $"{where} the way leads to {book.Name} outside {expectedRoom.Name}");
         }
     }
@@ -95,6 +95,46 @@ public sealed class WayToBookTests
         float z = here.Transform.Position.Z;
         var reached = TestGrid.Of(scene, 0.5f).FloodFrom(new Vector3(0f, 0f, z + 10f)).Points().Where(p => p.Z > z + 5f).ToList();
         return (reached[chance.Next(reached.Count)], done == 2 ? rooms[r + 1] : here);
+    }
+
+    [Theory]
+    [InlineData(StoryScene.Index)]
+    [InlineData(ChallengeScene.Index)]
+    public void Every_spot_a_book_can_lie_on_has_a_way_up_to_it_between_the_desks(int sceneIndex)
+    {
+        using var play = new PlayWorld(sceneIndex);
+        var world = play.World;
+        var player = play.Player;
+        var books = play.Scene.Books;
+        var finder = new WayFinder(world);
+        var corners = new List<Vector3>();
+        var sight = new LayerMask(player.m_layerCheck.Value | player.m_layerSightBlock.Value);
+        float eye = player.CameraMain.Transform.LocalPosition.Y;
+        var start = player.Transform.Position;
+        var map = new WayMap();
+        map.Refresh(world, player);
+        var obstacles = WayCheck.Obstacles(world, player);
+
+        // Story books lie where they lie; in the corridor's first room either book may lie on any of its room's spots.
+        var placings = new List<(GameObject Book, Vector3 At)>();
+        if (sceneIndex == StoryScene.Index) placings.AddRange(books.Select(b => (b, b.Transform.Position)));
+        else
+        {
+            var room = play.Scenes.Challenge.Corridor!.Rooms[0].GetComponent<RoomData>()!;
+            foreach (var (book, spots) in new[] { (room.bookObject_1, room.m_listPosRoom1), (room.bookObject_2, room.m_listPosRoom2) })
+                for (int i = 0; i < spots.Transform.ChildCount; i++) placings.Add((book, spots.Transform.GetChild(i).Position));
+        }
+        Assert.True(placings.Count >= (sceneIndex == StoryScene.Index ? 11 : 26));
+
+        foreach (var (book, at) in placings)
+        {
+            foreach (var other in books) other.SetActive(other == book);
+            book.Transform.Position = at;
+            var found = finder.Find(map, books, start, eye, sight, corners);
+            Assert.True(found == book, $"no way to {book.Name} at {at}");
+            Assert.True(WayCheck.TakesFrom(world, player, corners[^1], book), $"the way to {book.Name} at {at} ends at {corners[^1]}, out of reach");
+            if (WayCheck.Crossing([start, .. corners], obstacles) is { } crossed) Assert.Fail($"the way to {book.Name} at {at} comes through {crossed}");
+        }
     }
 
     [Theory]

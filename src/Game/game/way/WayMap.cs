@@ -19,12 +19,12 @@ public sealed class WayMap
     /// <summary>A little wider than the player's body, so the way clears walls the body would scrape.</summary>
     public static readonly GridSettings Settings = new() { CellSize = 0.2f, AgentRadius = 0.45f, StepHeight = 0.3f, AgentHeight = 1.8f };
 
-    /// <summary>How far behind and ahead along +z the map reaches where the corridor runs on: the room the player is in and the next.</summary>
-    private const float WindowBehind = 40f;
-    private const float WindowAhead = 180f;
-
-    /// <summary>How far the player may walk from where the window was placed before it is placed again.</summary>
-    private const float WindowSlack = 30f;
+    /// <summary>
+    /// Where the corridor runs on, the map reaches from a little behind the start of the room the player is in
+    /// (or of the room's length of corridor the player stands in, before the first room entry) to the end of the room after it: all a way can lead through.
+    /// </summary>
+    private const float WindowBehind = 20f;
+    private const float WindowAhead = 2f * MapController.RoomSpacing + 10f;
 
     private readonly PlacedBoxes _boxes = new();
     private bool _endless;
@@ -40,9 +40,10 @@ public sealed class WayMap
     /// <summary>Cuts the map again when what stands in the way changed since it was cut; true when it did.</summary>
     public bool Refresh(World world, CharacterMovement player)
     {
-        var position = player.Transform.Position;
         bool endless = !player.m_isStoryBoard;
-        bool moveWindow = Grid is null || endless != _endless || (endless && MathF.Abs(position.Z - _windowAnchor) > WindowSlack);
+        // Before the first room entry, the stretch the player stands in, so the window does not follow every step.
+        float anchor = player.m_nowRoom?.Transform.Position.Z ?? MathF.Floor(player.Transform.Position.Z / MapController.RoomSpacing) * MapController.RoomSpacing;
+        bool moveWindow = Grid is null || endless != _endless || (endless && anchor != _windowAnchor);
         if (!moveWindow)
         {
             _boxes.BeginComparing();
@@ -50,7 +51,7 @@ public sealed class WayMap
             if (!_boxes.Differs) return false;
         }
         _endless = endless;
-        if (moveWindow) _windowAnchor = position.Z;
+        if (moveWindow) _windowAnchor = anchor;
         _boxes.Clear();
         Collect(world, player, compare: false);
         Grid = WalkableGrid.Build(_boxes.Boxes, Settings);

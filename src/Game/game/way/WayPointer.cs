@@ -114,7 +114,7 @@ public sealed class WayPointer : Component
             _waited = 0f;
             if (!Plan()) return;
             IsShowing = true;
-            SayWhatIsLeft();
+            SayWhatIsLeft(wayShows: true);
         }
         Follow(Time.DeltaTime);
     }
@@ -194,9 +194,10 @@ public sealed class WayPointer : Component
         Show(m_turnRight, turn && angle > 0f);
     }
 
-    private void SayWhatIsLeft()
+    /// <summary>Says on the goal line what is left; when the way shows while the run's own goal is still up, that says it already.</summary>
+    private void SayWhatIsLeft(bool wayShows = false)
     {
-        if (m_message is null || Won) return;
+        if (m_message is null || Won || (wayShows && m_message.Shown == m_message.m_startText)) return;
         var text = m_player.m_isStoryBoard
             ? BooksToGo.Story(m_booksToWin - m_player.m_numberBookTake)
             : BooksToGo.Challenge(2 - m_player.m_numberBookComplete);
