@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly Action _draw;
     private readonly string? _windowStatePath;
+    private readonly WindowIcon _icon;
 
     /// <summary>The window's place and size before it last went full screen, to remember as its own.</summary>
     private WindowState? _windowed;
@@ -39,7 +40,10 @@ internal sealed class DesktopHost : IDisposable
         // look first. A Wayland session without XWayland has WAYLAND_DISPLAY but no DISPLAY: no window either.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException(NoWindow);
-        Raylib.SetTraceLogLevel(logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var raylibLog = logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(raylibLog);
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        _icon = WindowIcon.Load(assets, world.Log.LogWarning);
         OpenWindow(vsync, msaa == true);
         DrawnBy = GraphicsRenderer.Name();
         // Whether a graphics card draws is only known once a window is open; smoothing edges needs a window asking for it from the start.
@@ -56,11 +60,11 @@ internal sealed class DesktopHost : IDisposable
         var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log, out leaveAlone);
         _windowStatePath = leaveAlone ? null : windowStatePath;
         if (remembered is not null) Place(remembered);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning);
-        Audio = new DesktopAudio(world.Audio, world.Log.LogWarning);
+        Audio = new DesktopAudio(world.Audio, world.Log.LogWarning, raylibLog);
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
         world.Input.Source = _input;
@@ -141,6 +145,7 @@ internal sealed class DesktopHost : IDisposable
         Renderer.Dispose();
         _input.Dispose();
         Raylib.CloseWindow();
+        _icon.Dispose();
     }
 
     /// <summary>
@@ -156,13 +161,19 @@ internal sealed class DesktopHost : IDisposable
 
     private void OpenWindow(bool vsync, bool multisampling)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // Opened hidden, and shown once it has its name, its icon and its place. On X11 the window layer names the
+        // window's class (WM_CLASS) after the title it is made with, and never again; docks and task bars match a
+        // window to its menu entry by that class (the entry's StartupWMClass), so the window is made under the
+        // application's id and only then given the title a player reads.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
+        Raylib.InitWindow(StartWidth, StartHeight, DesktopApp.AppId);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(NoWindow);
+        Raylib.SetWindowTitle(GameInfo.Title);
+        _icon.Apply();
         Multisampling = multisampling;
     }
 
