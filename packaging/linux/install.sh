@@ -8,7 +8,7 @@
 set -eu
 
 app=vorpex-teacher
-id=org.vorpexteacher.VorpexTeacher
+id=org.vorpexteacher.vorpex_teacher
 case "${HOME:-}" in
     /*) ;;
     *) echo "install.sh: HOME is not set to a folder; nothing was changed." >&2; exit 1 ;;
