@@ -8,7 +8,7 @@
 set -eu
 
 app=vorpex-teacher
-id=org.vorpexteacher.vorpex_teacher
+id=org.vorpexteacher.game
 case "${HOME:-}" in
     /*) ;;
     *) echo "install.sh: HOME is not set to a folder; nothing was changed." >&2; exit 1 ;;

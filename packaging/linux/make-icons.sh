@@ -3,7 +3,7 @@
 # take them from (the window's icon, the menu's, the macOS bundle's). Run it after changing the SVG;
 # it needs rsvg-convert (Debian: librsvg2-bin).
 set -eu
-id=org.vorpexteacher.vorpex_teacher
+id=org.vorpexteacher.game
 icons=$(cd "$(dirname "$0")/../../src/Desktop/assets/icons/hicolor" && pwd)
 for size in 48 64 128 256 512; do
     mkdir -p "$icons/${size}x$size/apps"

@@ -24,7 +24,7 @@ internal static class DesktopApp
     /// The game's one reverse-DNS name: its menu entry, icons and metadata are installed under it, and its window's
     /// class carries it so desktops match the window to the entry.
     /// </summary>
-    public const string AppId = "org.vorpexteacher.vorpex_teacher";
+    public const string AppId = "org.vorpexteacher.game";
 
     /// <summary>The command a player types, as the release installs it.</summary>
     public const string CommandName = "vorpex-teacher";
