@@ -21,10 +21,8 @@ public sealed class AppleIconTests : IDisposable
         var pictures = sizes.Keys.Select(size => Repository.File("src", "Desktop", "assets", "icons", "hicolor", $"{size}x{size}", "apps", DesktopApp.AppId + ".png")).ToList();
         string icns = Path.Combine(_folder, "icon.icns");
 
-        var run = Process.Start(new ProcessStartInfo("sh", [Repository.File("packaging", "macos", "make-icns.sh"), icns, .. pictures]) { RedirectStandardError = true })!;
-        string error = run.StandardError.ReadToEnd();
-        run.WaitForExit();
-        Assert.True(run.ExitCode == 0, error);
+        var (code, error) = MakeIcns(icns, pictures);
+        Assert.True(code == 0, error);
 
         byte[] file = File.ReadAllBytes(icns);
         Assert.Equal("icns", Encoding.ASCII.GetString(file, 0, 4));
@@ -48,11 +46,17 @@ public sealed class AppleIconTests : IDisposable
         Skip.If(OperatingSystem.IsWindows(), "the script is a POSIX shell script");
         string picture = Repository.File("src", "Desktop", "assets", "icons", "hicolor", "48x48", "apps", DesktopApp.AppId + ".png");
 
-        var run = Process.Start(new ProcessStartInfo("sh", [Repository.File("packaging", "macos", "make-icns.sh"), Path.Combine(_folder, "icon.icns"), picture]) { RedirectStandardError = true })!;
+        var (code, error) = MakeIcns(Path.Combine(_folder, "icon.icns"), [picture]);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("48x48", error);
+    }
+
+    private static (int ExitCode, string Error) MakeIcns(string icns, IEnumerable<string> pictures)
+    {
+        using var run = Process.Start(new ProcessStartInfo("sh", [Repository.File("packaging", "macos", "make-icns.sh"), icns, .. pictures]) { RedirectStandardError = true })!;
         string error = run.StandardError.ReadToEnd();
         run.WaitForExit();
-
-        Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains("48x48", error);
+        return (run.ExitCode, error);
     }
 }
