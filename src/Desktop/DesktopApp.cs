@@ -20,12 +20,30 @@ internal static class DesktopApp
     /// <summary>A scripted run (<c>--frames N</c> or <c>--tour</c>) that logged an error or an exception: players play through them, scripts see them.</summary>
     public const int ExitErrorsLogged = 3;
 
+    /// <summary>
+    /// The game's one reverse-DNS name: its menu entry, icons and metadata are installed under it, and its window's
+    /// class carries it so desktops match the window to the entry.
+    /// </summary>
+    public const string AppId = "org.vorpexteacher.game";
+
+    /// <summary>The command a player types, as the release installs it.</summary>
+    public const string CommandName = "vorpex-teacher";
+
     /// <summary>The game's folder inside the user's configuration and data folders.</summary>
     public const string AppFolder = "vorpex-teacher";
 
     /// <summary>The version the build was given (Directory.Build.props), as the executable carries it.</summary>
     public static string Version =>
         typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>What <c>--version</c> prints, in the GNU form: the command and its version, then the copyright and licence.</summary>
+    public static string VersionText => $"""
+        {CommandName} {Version}
+        Copyright (C) 2026-2027 the Vorpex Teacher developers
+        License GPLv3+: GNU GPL version 3 or later <https://gnu.org/licenses/gpl.html>.
+        This is free software: you are free to change and redistribute it.
+        There is NO WARRANTY, to the extent permitted by law.
+        """;
 
     public static int Run(string[] args)
     {
@@ -44,7 +62,7 @@ internal static class DesktopApp
         }
         if (options.ShowVersion)
         {
-            Console.WriteLine($"{Game.GameInfo.Title} {Version}");
+            Console.WriteLine(VersionText);
             return 0;
         }
 

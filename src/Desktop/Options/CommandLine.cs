@@ -7,7 +7,7 @@ namespace VorpexTeacher.Desktop.Options;
 internal static class CommandLine
 {
     public const string Usage = """
-        Usage: VorpexTeacher [options]
+        Usage: vorpex-teacher [options]
 
           --help               show this text and exit
           --version            print the game's version and exit
