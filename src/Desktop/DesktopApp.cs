@@ -78,9 +78,15 @@ internal static class DesktopApp
         StartupWarmUp.Begin();
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
-        // Disposed after the world's shutdown, so the run the quit ends is written before the file closes.
-        using var progress = new SqliteLearningRecord(ProgressFile(folders), world.Log);
-        DesktopServices.Register(world, settings, folders, progress);
+        // Disposed after the world's shutdown, so the run the quit ends is written before the records close.
+        using var household = DesktopServices.Register(world, settings, folders);
+        if (options.PlayerName is { } name && household.PlayAs(name) is { Done: false } refused)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: --player {name}: {refused.Problem}");
+            return ExitUsage;
+        }
+        // The bot and the tour start from the menu; they play as whoever played last.
+        if (options.Autoplay || options.Tour) household.WhoIsPlayingAnswered = true;
         var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])

@@ -42,19 +42,49 @@ public sealed partial class ProgressScreen : Component
     /// <summary>What the screen shows now; null while closed or without a record.</summary>
     public ProgressReport? Report { get; private set; }
 
+    /// <summary>The screen's title, which names the player where more than one plays.</summary>
+    public Text m_title = null!;
+
+    private ILearningRecord? _record;
+    private IProgressExport? _export;
+    private bool _canClear;
+
+    /// <summary>
+    /// The playing child's record, from the menu. Once a grown-up has set the household up, clearing it is
+    /// theirs to do, in the grown-ups' area, so a child's screen has no "Clear history".
+    /// </summary>
     public void Open()
     {
+        var household = Players.Household.Of(World);
+        string title = household is { Players.Count: > 1 } ? TitleFor(household.Current.Name) : DefaultTitle;
+        OpenFor(LearningRecords.Of(World), World.Services.TryGet<IProgressExport>(out var export) ? export : null, title, canClear: household is not { IsSetUp: true });
+    }
+
+    /// <summary>Shows <paramref name="record"/>: the playing child's from the menu, any player's from the grown-ups' area.</summary>
+    public void OpenFor(ILearningRecord? record, IProgressExport? export, string title, bool canClear)
+    {
+        _record = record;
+        _export = export;
+        _canClear = canClear;
+        m_title.Content = title;
         m_status.Content = "";
         m_confirm.SetActive(false);
         m_panel.SetActive(true);
         Refresh();
     }
 
+    public const string DefaultTitle = "Progress";
+
+    /// <summary>The title naming whose record it is.</summary>
+    public static string TitleFor(string playerName) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Progress: {0}", playerName);
+
     public void Close()
     {
         m_confirm.SetActive(false);
         m_panel.SetActive(false);
         Report = null;
+        _record = null;
+        _export = null;
     }
 
     public void ShowPeriod(ProgressPeriod period)
@@ -65,7 +95,7 @@ public sealed partial class ProgressScreen : Component
 
     public void Button_Export()
     {
-        if (!World.Services.TryGet<IProgressExport>(out var export))
+        if (_export is not { } export)
         {
             m_status.Content = "Exporting is not available here.";
             return;
@@ -86,7 +116,7 @@ public sealed partial class ProgressScreen : Component
 
     public void Button_ClearHistory()
     {
-        LearningRecords.Of(World)?.Clear();
+        _record?.Clear();
         m_confirm.SetActive(false);
         m_status.Content = "The history was deleted.";
         Refresh();
@@ -107,7 +137,7 @@ public sealed partial class ProgressScreen : Component
 
     private void Refresh()
     {
-        var record = LearningRecords.Of(World);
+        var record = _record;
         var today = LearningRecords.Today(World);
         Report = record is null ? null : ProgressReport.Build(record, m_period, today);
         // Only an empty period asks further, whether there is anything at all to look back on.
