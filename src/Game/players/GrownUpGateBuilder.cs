@@ -29,10 +29,12 @@ internal static class GrownUpGateBuilder
         UiKit.PlacedLabel(world, "Title", card, UiKit.Top, new Vector2(0f, -30f), new Vector2(1400f, 90f), GrownUpGate.Title, 62f, UiKit.Pencil, bold: true);
         gate.m_reason = UiKit.PlacedLabel(world, "Reason", card, UiKit.Top, new Vector2(0f, -120f), new Vector2(1400f, 50f), "", 36f);
         UiKit.PlacedLabel(world, "Prompt", card, UiKit.Top, new Vector2(0f, -175f), new Vector2(1400f, 50f), GrownUpGate.Prompt, 36f);
-        gate.m_words = UiKit.PlacedLabel(world, "Words", card, UiKit.Top, new Vector2(0f, -230f), new Vector2(1480f, 110f), "", 50f, UiKit.Chalk, bold: true);
+        // Two lines' room: the longest numbers ("seven hundred and seventy-seven thousand, ...") take both.
+        gate.m_words = UiKit.PlacedLabel(world, "Words", card, UiKit.Top, new Vector2(0f, -215f), new Vector2(1480f, 130f), "", 46f, UiKit.Chalk, bold: true);
 
-        gate.m_textAnswer = NumberPadBuilder.AnswerField(world, card, new Vector2(0f, -350f));
-        NumberPadBuilder.Pad(world, card, new Vector2(0f, -475f), gate);
+        gate.m_textAnswer = NumberPadBuilder.AnswerField(world, card, new Vector2(0f, -355f));
+        // The number asked for is never below zero, so the pad's minus key has nothing to do here.
+        NumberPadBuilder.Pad(world, card, new Vector2(0f, -480f), gate)["-"].GameObject.SetActive(false);
         gate.m_confirm = NumberPadBuilder.Confirm(world, card, new Vector2(430f, -590f), gate);
 
         var wrong = UiKit.Panel(world, "Wrong", card, UiKit.TopLeft, new Vector2(60f, -380f), new Vector2(420f, 220f), UiKit.Wrong);

@@ -28,7 +28,7 @@ public sealed class GrownUpsArea : Component
 
     public const int RowsPerPage = 6;
 
-    private static readonly Vector2 RowSize = new(820f, 110f);
+    private static readonly Vector2 RowSize = new(820f, 100f);
 
     public GameObject m_panel = null!;
 
@@ -141,7 +141,7 @@ public sealed class GrownUpsArea : Component
 
     private Button Row(PlayerProfile player, int i)
     {
-        var rect = UiKit.Rect(World, $"Player_{player.Id}", m_list, UiKit.Top, new Vector2(0f, -i * (RowSize.Y + 14f)), RowSize);
+        var rect = UiKit.Rect(World, $"Player_{player.Id}", m_list, UiKit.Top, new Vector2(0f, -i * (RowSize.Y + 12f)), RowSize);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = UiKit.Image(rect, UiKit.Chalk);
         int id = player.Id;

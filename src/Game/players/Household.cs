@@ -185,6 +185,7 @@ public sealed class Household : IDisposable
     /// <summary>Keeps every store's changes and closes every record.</summary>
     public void Dispose()
     {
+        _computer.Flush();
         foreach (var store in _stores.Values) store.Flush();
         foreach (int id in _openRecords.Keys.ToList()) CloseRecord(id);
     }
@@ -234,6 +235,7 @@ public sealed class Household : IDisposable
             }
             _stores.Remove(player.Id);
             string folder = RecordFolderOf(player.Id);
+            _records.Delete(folder);
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

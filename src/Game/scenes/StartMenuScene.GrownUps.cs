@@ -42,23 +42,23 @@ public sealed partial class StartMenuScene
             TextAnchor.MiddleLeft, bold: true);
         area.m_list = UiKit.Rect(world, "List", root, UiKit.Center, new Vector2(-450f, 330f), new Vector2(820f, 740f)).Transform;
         area.m_list.GameObject.GetComponent<RectTransform>()!.Pivot = UiKit.Top;
-        area.m_previous = UiKit.Button(world, "PreviousPage", root, UiKit.Center, new Vector2(-770f, -420f), new Vector2(180f, 90f), "←",
+        area.m_previous = UiKit.Button(world, "PreviousPage", root, UiKit.Center, new Vector2(-770f, -400f), new Vector2(180f, 90f), "←",
             () => area.ShowPage(area.Page - 1), UiKit.Ink, UiKit.Chalk, 48f);
-        UiKit.Button(world, "AddPlayerButton", root, UiKit.Center, new Vector2(-450f, -420f), new Vector2(420f, 90f), "Add a player", area.Button_AddPlayer,
+        UiKit.Button(world, "AddPlayerButton", root, UiKit.Center, new Vector2(-450f, -400f), new Vector2(420f, 90f), "Add a player", area.Button_AddPlayer,
             fontSize: 40f);
-        area.m_next = UiKit.Button(world, "NextPage", root, UiKit.Center, new Vector2(-130f, -420f), new Vector2(180f, 90f), "→",
+        area.m_next = UiKit.Button(world, "NextPage", root, UiKit.Center, new Vector2(-130f, -400f), new Vector2(180f, 90f), "→",
             () => area.ShowPage(area.Page + 1), UiKit.Ink, UiKit.Chalk, 48f);
 
         UiKit.PlacedLabel(world, "ComputerCaption", root, UiKit.Center, new Vector2(500f, 370f), new Vector2(760f, 60f), "This computer", 44f, UiKit.Pencil,
             TextAnchor.MiddleLeft, bold: true);
         UiKit.PlacedLabel(world, "GateCaption", root, UiKit.Center, new Vector2(500f, 290f), new Vector2(760f, 60f),
             "Before this area, and before a link leaves the game:", 34f, alignment: TextAnchor.MiddleLeft);
-        area.m_gate = UiKit.Toggle(world, "GateToggle", root, UiKit.Center, new Vector2(165f, 210f), "Ask the number question", isOn: true);
+        area.m_gate = WideToggle(world, "GateToggle", root, new Vector2(165f, 210f), "Ask the number question");
         area.m_gate.OnValueChanged.AddListener(_ => area.ChangeGate());
 
         UiKit.PlacedLabel(world, "ReminderCaption", root, UiKit.Center, new Vector2(500f, 90f), new Vector2(760f, 60f), "Daily reminder to play:", 34f,
             alignment: TextAnchor.MiddleLeft);
-        area.m_reminder = UiKit.Toggle(world, "ReminderToggle", root, UiKit.Center, new Vector2(165f, 10f), "Remind every day", isOn: true);
+        area.m_reminder = WideToggle(world, "ReminderToggle", root, new Vector2(165f, 10f), "Remind every day");
         area.m_reminder.OnValueChanged.AddListener(_ => area.ChangeReminder());
         area.m_reminderTime = UiKit.PlacedLabel(world, "ReminderTime", root, UiKit.Center, new Vector2(500f, -100f), new Vector2(760f, 70f), "", 44f,
             alignment: TextAnchor.MiddleLeft, bold: true);
@@ -67,7 +67,8 @@ public sealed partial class StartMenuScene
         UiKit.Button(world, "ReminderLater", root, UiKit.Center, new Vector2(640f, -200f), new Vector2(300f, 90f), "Later", area.Button_ReminderLater,
             UiKit.Ink, UiKit.Chalk, 40f);
 
-        area.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(1800f, 44f), "", 30f, UiKit.Chalk.WithAlpha(0.85f));
+        area.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Center, new Vector2(500f, -320f), new Vector2(760f, 90f), "", 30f, UiKit.Chalk.WithAlpha(0.85f),
+            TextAnchor.MiddleLeft);
         UiKit.Button(world, "BackButton", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(330f, 90f), "Back", area.Close, fontSize: 40f).Cancels = true;
 
         area.m_card = BuildPlayerCard(world, canvas, area, progress);
@@ -76,6 +77,15 @@ public sealed partial class StartMenuScene
         area.m_card.m_nameDialog = area.m_nameDialog;
         panel.GameObject.SetActive(false);
         return area;
+    }
+
+    /// <summary>An on/off switch whose label has the room of a sentence.</summary>
+    private static Toggle WideToggle(World world, string name, Transform parent, Vector2 position, string label)
+    {
+        var toggle = UiKit.Toggle(world, name, parent, UiKit.Center, position, label, isOn: true);
+        var text = toggle.Transform.Find("Text")!.GameObject.GetComponent<RectTransform>()!;
+        text.SizeDelta = text.SizeDelta with { X = 640f };
+        return toggle;
     }
 
     private static PlayerCard BuildPlayerCard(World world, GameObject canvas, GrownUpsArea area, ProgressScreen progress)
