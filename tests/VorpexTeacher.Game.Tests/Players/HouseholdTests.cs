@@ -189,7 +189,7 @@ public sealed class HouseholdTests : IDisposable
         AnsweredUtc = new DateTime(2026, 3, 14, 18, 0, 0, DateTimeKind.Utc),
         LocalDay = new DateOnly(2026, 3, 14),
         Mode = PlayMode.Story,
-        Difficulty = VorpexTeacher.Game.Player.CharacterMovement.GameLevel.medium,
+        Difficulty = GameLevel.medium,
         Question = question,
         Operations = Operations.Addition,
         Seconds = 1.0,

@@ -1,6 +1,5 @@
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Players;
-using static VorpexTeacher.Game.Player.CharacterMovement;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Tests.PlayScenes;
