@@ -2,11 +2,12 @@ using System.Reflection;
 using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Options;
-using VorpexTeacher.Desktop.Progress;
+using VorpexTeacher.Desktop.Players;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Progress;
+using VorpexTeacher.Engine.Time;
+using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Scenes;
 
 namespace VorpexTeacher.Desktop;
@@ -129,16 +130,15 @@ internal static class DesktopApp
         return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
     }
 
-    private static string ProgressFile(UserDirectories folders) => Path.Combine(folders.Data, ProgressDatabase.FileName);
-
+    /// <summary>Every player's answers in one file with a player column, without opening the window or touching anyone's preferences.</summary>
     private static int ExportProgress(UserDirectories folders, string file)
     {
         var log = new DebugLog { Sink = WriteLogLine };
-        using var progress = new SqliteLearningRecord(ProgressFile(folders), log);
+        using var household = new Household(folders.Data, new InMemoryPreferenceStore(), new DesktopPlayerRecords(folders.Data, new SystemClock(), log), log);
         try
         {
-            int rows = AnswerCsv.Export(progress, file);
-            Console.WriteLine($"{rows} answers written to {file}");
+            int rows = household.WriteEveryone(file);
+            Console.WriteLine($"{rows} answers of {household.Players.Count} players written to {file}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,7 +14,7 @@ internal sealed class DesktopPlayerRecords(string dataFolder, IClock clock, Debu
         return new SqliteLearningRecord(Path.Combine(folder, ProgressDatabase.FileName), log);
     }
 
-    public IProgressExport ExportOf(ILearningRecord record, string? fileTag) => new CsvProgressExport(record, dataFolder, clock, fileTag);
+    public IProgressExport ExportTo(Func<string, int> write, string? fileTag) => new CsvProgressExport(write, dataFolder, clock, fileTag);
 
     /// <summary>The record, its journal, its lock and the broken copies set aside: every file whose name starts with the record's.</summary>
     public void Delete(string folder)

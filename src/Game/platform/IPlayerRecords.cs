@@ -11,10 +11,11 @@ public interface IPlayerRecords
     ILearningRecord Open(string folder);
 
     /// <summary>
-    /// Writes <paramref name="record"/> out for a spreadsheet, in a file whose name carries <paramref name="fileTag"/>
-    /// (a player's number, never their name; none for the first player, whose export keeps the name it always had).
+    /// The export that hands <paramref name="write"/> the path of a new CSV file (it returns the rows written), in a
+    /// file whose name carries <paramref name="fileTag"/>: a player's number, never their name, or none for the first
+    /// player, whose export keeps the name it always had.
     /// </summary>
-    IProgressExport ExportOf(ILearningRecord record, string? fileTag);
+    IProgressExport ExportTo(Func<string, int> write, string? fileTag);
 
     /// <summary>Deletes the record files in <paramref name="folder"/> (the record is closed by then), and nothing else there.</summary>
     void Delete(string folder);

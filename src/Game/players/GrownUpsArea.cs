@@ -111,6 +111,19 @@ public sealed class GrownUpsArea : Component
         return null;
     });
 
+    /// <summary>Every player's answers in one file with a player column, for a teacher.</summary>
+    public void Button_ExportEveryone()
+    {
+        try
+        {
+            Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, PlayerCard.ExportedText, Household.ExportOfEveryone().Export()));
+        }
+        catch (IOException e)
+        {
+            Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, PlayerCard.NotExportedText, e.Message));
+        }
+    }
+
     public void ChangeGate() => Household.SetGate(m_gate.IsOn);
 
     public void ChangeReminder() => ChooseReminder(ReminderChoice.Read(Prefs) with { On = m_reminder.IsOn });

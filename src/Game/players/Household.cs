@@ -3,6 +3,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Progress;
 
 namespace VorpexTeacher.Game.Players;
 
@@ -177,7 +178,24 @@ public sealed class Household : IDisposable
         return record;
     }
 
-    public IProgressExport ExportOf(int id) => _records.ExportOf(RecordOf(id), id == FirstPlayerId ? null : $"player-{id.ToString(CultureInfo.InvariantCulture)}");
+    /// <summary>One player's answers, for a spreadsheet, as the Progress screen exports them.</summary>
+    public IProgressExport ExportOf(int id)
+    {
+        var record = RecordOf(id);
+        return _records.ExportTo(path => AnswerCsv.Export(record, path), id == FirstPlayerId ? null : $"player-{id.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>Every player's answers in one file with a player column, for a teacher.</summary>
+    public IProgressExport ExportOfEveryone() => _records.ExportTo(WriteEveryone, EveryoneTag);
+
+    public const string EveryoneTag = "all-players";
+
+    /// <summary>Writes every player's answers to <paramref name="path"/> with a player column; returns the rows.</summary>
+    public int WriteEveryone(string path)
+    {
+        using var writer = new StreamWriter(path, append: false, AnswerCsv.Encoding);
+        return AnswerCsv.WriteByPlayer(writer, [.. _players.Select(p => (p.Name, RecordOf(p.Id).Answers()))]);
+    }
 
     /// <summary>Where the player's own files live: the data folder itself for the first player.</summary>
     public string RecordFolderOf(int id) => id == FirstPlayerId ? _dataFolder : Path.Combine(_dataFolder, FolderName, id.ToString(CultureInfo.InvariantCulture));

@@ -16,7 +16,7 @@ internal sealed class MemoryPlayerRecords : IPlayerRecords
         return record;
     }
 
-    public IProgressExport ExportOf(ILearningRecord record, string? fileTag) => new TaggedExport(fileTag);
+    public IProgressExport ExportTo(Func<string, int> write, string? fileTag) => new TaggedExport(fileTag);
 
     public void Delete(string folder)
     {
