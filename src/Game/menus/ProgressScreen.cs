@@ -56,27 +56,42 @@ public sealed partial class ProgressScreen : Component
     public void Open()
     {
         var household = Players.Household.Of(World);
-        string title = household is { Players.Count: > 1 } ? TitleFor(household.Current.Name) : DefaultTitle;
-        OpenFor(LearningRecords.Of(World), World.Services.TryGet<IProgressExport>(out var export) ? export : null, title, canClear: household is not { IsSetUp: true });
+        string? name = household is { Players.Count: > 1 } ? household.Current.Name : null;
+        OpenFor(LearningRecords.Of(World), World.Services.TryGet<IProgressExport>(out var export) ? export : null, name, canClear: household is not { IsSetUp: true });
     }
 
-    /// <summary>Shows <paramref name="record"/>: the playing child's from the menu, any player's from the grown-ups' area.</summary>
-    public void OpenFor(ILearningRecord? record, IProgressExport? export, string title, bool canClear)
+    /// <summary>
+    /// Shows <paramref name="record"/>: the playing child's from the menu, any player's from the grown-ups' area.
+    /// Where several children play, <paramref name="playerName"/> names whose record it is, in the title and in the clearing question.
+    /// </summary>
+    public void OpenFor(ILearningRecord? record, IProgressExport? export, string? playerName, bool canClear)
     {
         _record = record;
         _export = export;
         _canClear = canClear;
-        m_title.Content = title;
+        m_title.Content = playerName is null ? DefaultTitle : Format(PlayerTitle, playerName);
+        m_clearText.Content = playerName is null ? ClearText : Format(PlayerClearText, playerName);
         m_status.Content = "";
         m_confirm.SetActive(false);
         m_panel.SetActive(true);
         Refresh();
     }
 
+    /// <summary>The clearing question's text.</summary>
+    public Text m_clearText = null!;
+
+    public const string ClearText = "Every answer and run kept on this computer will be deleted. This cannot be undone.\n(Y deletes, N or Esc keeps them)";
+
+    /// <summary>{0}: the player's name.</summary>
+    public const string PlayerClearText = "Every answer and run of {0} will be deleted. The other players keep theirs. This cannot be undone.\n(Y deletes, N or Esc keeps them)";
+
+    /// <summary>{0}: the player's name.</summary>
+    public const string PlayerTitle = "Progress: {0}";
+
+    private static string Format(string text, string name) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, name);
+
     public const string DefaultTitle = "Progress";
 
-    /// <summary>The title naming whose record it is.</summary>
-    public static string TitleFor(string playerName) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Progress: {0}", playerName);
 
     public void Close()
     {

@@ -98,7 +98,7 @@ public sealed class PlayerCard : Component
     }
 
     public void Button_Progress() =>
-        m_progress.OpenFor(Household.RecordOf(PlayerId), Household.ExportOf(PlayerId), ProgressScreen.TitleFor(Player.Name), canClear: true);
+        m_progress.OpenFor(Household.RecordOf(PlayerId), Household.ExportOf(PlayerId), Household.Players.Count > 1 ? Player.Name : null, canClear: true);
 
     public void Button_Export()
     {

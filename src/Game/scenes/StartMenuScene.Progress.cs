@@ -125,8 +125,7 @@ public sealed partial class StartMenuScene
     {
         var question = UiKit.Fill(world, "ClearQuestion", canvas.Transform).GameObject;
         var panel = Dialog(world, question, new Vector2(1100f, 520f), "Clear history?", out _);
-        UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(960f, 200f),
-            "Every answer and run kept on this computer will be deleted. This cannot be undone.\n(Y deletes, N or Esc keeps them)", 40f);
+        screen.m_clearText = UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(960f, 200f), ProgressScreen.ClearText, 40f);
         DialogButton(world, "DeleteButton", panel, -1, "Delete", screen.Button_ClearHistory, main: false);
         var keep = DialogButton(world, "KeepButton", panel, 1, "Keep", screen.Button_KeepHistory, main: true);
         // Esc, and Enter with nothing focused, keep the history: deleting it takes a deliberate choice.

@@ -189,5 +189,47 @@ public sealed class PlayersMenuTests : IDisposable
         Assert.Empty(players.Menu.Reminders.Channels);
     }
 
+    [Fact]
+    public void Each_players_progress_shows_and_clears_only_their_own_record()
+    {
+        using var players = new PlayersMenu(_folder, new InMemoryPreferenceStore(), household =>
+        {
+            int anna = household.Add("Anna", PlayerPicture.Owl).Player!.Id;
+            household.RecordOf(Household.FirstPlayerId).AddAnswer(Answer("1 + 1"));
+            household.RecordOf(anna).AddAnswer(Answer("2 + 2"));
+            household.RecordOf(anna).AddAnswer(Answer("3 + 3"));
+            household.WhoIsPlayingAnswered = true;
+        });
+        var progress = players.Menu.Component<ProgressScreen>("ProgressScreen");
+        progress.Open();
+        Assert.Equal(("Progress: Player 1", 1), (progress.m_title.Content, progress.Report!.Answered));
+        progress.Close();
+
+        players.OpenArea();
+        var card = players.Menu.Component<PlayerCard>("PlayerCard");
+        card.Open(2);
+        card.Button_Progress();
+        Assert.Equal(("Progress: Anna", 2), (progress.m_title.Content, progress.Report!.Answered));
+        Assert.StartsWith("Every answer and run of Anna will be deleted. The other players keep theirs.", progress.m_clearText.Content);
+        progress.Button_ClearHistory();
+
+        Assert.Empty(players.Household.RecordOf(2).Answers());
+        Assert.Single(players.Household.RecordOf(Household.FirstPlayerId).Answers());
+    }
+
+    private static Platform.AnswerEntry Answer(string question) => new()
+    {
+        AnsweredUtc = new DateTime(2025, 3, 14, 18, 0, 0, DateTimeKind.Utc),
+        LocalDay = new DateOnly(2025, 3, 14),
+        Mode = Platform.PlayMode.Story,
+        Difficulty = GameLevel.medium,
+        Question = question,
+        Operations = Platform.Operations.Addition,
+        RightAnswer = 2,
+        Typed = 2,
+        Outcome = Platform.AnswerOutcome.Right,
+        Seconds = 1.0,
+    };
+
     private static string DifficultyLabel(PlayersMenu players) => players.Menu.Component<StartScene>("Menu").m_textLevelGame.Content;
 }
