@@ -127,6 +127,7 @@ internal static class DesktopApp
     private static Action? Driver(LaunchOptions options, World world, GameScenes scenes, DesktopHost host)
     {
         if (options.Tour) return new Bot.BotTour(world, scenes, host.Simulated).BeforeFrame;
+        if (options.FollowWay) return Autoplay.WayFollower(world, scenes, host.Simulated).BeforeFrame;
         return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
     }
 
