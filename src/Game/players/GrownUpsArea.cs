@@ -63,18 +63,26 @@ public sealed class GrownUpsArea : Component
     /// <summary>Opens the area; the menu's button asks the gate first.</summary>
     public void Open()
     {
+        _changesAtOpen = Household.Changes;
         Household.SetUp();
         m_status.Content = "";
         m_panel.SetActive(true);
         Refresh();
     }
 
+    /// <summary>
+    /// Back to the menu. Where the players changed meanwhile, the menu is loaded afresh for the one playing now
+    /// (who may be another, when the one playing was removed), so it shows who plays and offers the change.
+    /// </summary>
     public void Close()
     {
         m_card.Close();
         m_nameDialog.Close();
         m_panel.SetActive(false);
+        if (Household.Changes != _changesAtOpen) PlayerSwitch.To(World, Household.Current.Id);
     }
+
+    private int _changesAtOpen;
 
     /// <summary>Shows the players and the computer's choices as they stand.</summary>
     public void Refresh()

@@ -76,6 +76,9 @@ public sealed class Household : IDisposable
     /// <summary>Whether the grown-ups' area and the links that leave the game ask the gate's question first.</summary>
     public bool GateOn { get; private set; } = true;
 
+    /// <summary>Counts the changes to the players (added, renamed, a new picture, removed, switched), so a screen can tell it shows an old list.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>Set once "Who is playing?" was answered this run, or made needless by a player named on the command line.</summary>
     public bool WhoIsPlayingAnswered { get; set; }
 
@@ -111,6 +114,7 @@ public sealed class Household : IDisposable
         if (PlayerNames.Check(name, _players, renaming: null, out string kept) is { } problem) return PlayerEdit.Refused(problem);
         var player = new PlayerProfile(_nextId++, kept, picture);
         _players.Add(player);
+        Changes++;
         Save();
         _log.Log($"Player {player.Id} added.");
         return PlayerEdit.Made(player);
@@ -137,6 +141,7 @@ public sealed class Household : IDisposable
         if (_players.Count == 1) return PlayerEdit.Refused(LastPlayerProblem);
         if (Current.Id == id) SwitchTo(_players.First(p => p.Id != id).Id);
         _players.Remove(player);
+        Changes++;
         Save();
         CloseRecord(id);
         DeleteData(player);
@@ -149,6 +154,7 @@ public sealed class Household : IDisposable
     {
         if (Find(id) is not { } player || player == Current) return;
         Current = player;
+        Changes++;
         Preferences.SwitchTo(StoreOf(id));
         if (IsSetUp) Save();
         RegisterCurrentRecord();
@@ -213,6 +219,7 @@ public sealed class Household : IDisposable
         int index = _players.FindIndex(p => p.Id == changed.Id);
         _players[index] = changed;
         if (Current.Id == changed.Id) Current = changed;
+        Changes++;
         Save();
         return PlayerEdit.Made(changed);
     }

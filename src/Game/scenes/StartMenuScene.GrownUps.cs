@@ -69,7 +69,7 @@ public sealed partial class StartMenuScene
 
         UiKit.Button(world, "ExportEveryoneButton", root, UiKit.Center, new Vector2(470f, -320f), new Vector2(640f, 90f), "Export every player's answers",
             area.Button_ExportEveryone, UiKit.Ink, UiKit.Chalk, 38f);
-        area.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Center, new Vector2(500f, -420f), new Vector2(760f, 90f), "", 28f, UiKit.Chalk.WithAlpha(0.85f),
+        area.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Center, new Vector2(580f, -420f), new Vector2(680f, 90f), "", 28f, UiKit.Chalk.WithAlpha(0.85f),
             TextAnchor.MiddleLeft);
         UiKit.Button(world, "BackButton", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(330f, 90f), "Back", area.Close, fontSize: 40f).Cancels = true;
 

@@ -170,6 +170,19 @@ public sealed class PlayersMenuTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_area_after_adding_the_second_player_shows_the_menu_who_plays()
+    {
+        using var players = new PlayersMenu(_folder, new InMemoryPreferenceStore());
+        players.OpenArea();
+        players.Household.Add("Dan", PlayerPicture.Panda);
+        players.Area.Close();
+        players.Menu.Step(2);
+
+        Assert.Equal("Playing: Player 1", players.Menu.Component<Text>("PlayingName").Content);
+        Assert.NotNull(players.Menu.World.Find("ChangePlayerButton"));
+    }
+
+    [Fact]
     public void The_daily_reminder_moves_with_the_grown_ups_choice_and_a_turned_off_one_is_withdrawn_for_good()
     {
         using var players = new PlayersMenu(_folder, new InMemoryPreferenceStore());
