@@ -7,7 +7,7 @@ namespace VorpexTeacher.Desktop.Options;
 internal static class CommandLine
 {
     public const string Usage = """
-        Usage: VorpexTeacher [options]
+        Usage: vorpex-teacher [options]
 
           --help               show this text and exit
           --version            print the game's version and exit
@@ -27,11 +27,15 @@ internal static class CommandLine
                                over N frames of each)
           --autoplay           let the bot play from the start menu: story and challenge in
                                turn, or only the mode --scene names; the mouse still works
+          --follow-way         let the bot play story mode from the start menu with the keyboard
+                               alone, finding each book only by the way the game shows to it
           --tour               let the bot open every screen once (the start menu, each mode,
                                its pause menu and mouse look) and quit; the exit status is 3
                                if an error was logged or a screen did not open
           --export-progress FILE
-                               write every answer of the learning record to FILE as CSV and exit
+                               write every player's answers to FILE as CSV (with a player
+                               column) and exit
+          --player NAME        play as NAME, adding a player of that name when there is none
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -74,6 +78,9 @@ internal static class CommandLine
                 case "--autoplay":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Autoplay = true };
                     break;
+                case "--follow-way":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { FollowWay = true };
+                    break;
                 case "--tour":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Tour = true };
                     break;
@@ -100,6 +107,9 @@ internal static class CommandLine
                 case "--export-progress":
                     if (TakePath(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
                     break;
+                case "--player":
+                    if (TakeValue(args, ref i, name, inlineValue, out var player, out error)) options = options with { PlayerName = player };
+                    break;
                 case "--ads":
                     if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))
                     {
@@ -113,6 +123,8 @@ internal static class CommandLine
             }
             if (error is not null) return CommandLineResult.Failure(error);
         }
+        if (options.FollowWay && (options.Autoplay || options.Tour || options.Bench))
+            return CommandLineResult.Failure("--follow-way is a bot of its own; it takes no --autoplay, --tour or --bench.");
         if (options.Tour && (options.Autoplay || options.Scene is not null || options.Bench))
             return CommandLineResult.Failure("--tour starts at the start menu on its own; it takes no --scene, --autoplay or --bench.");
         return CommandLineResult.Success(options);
