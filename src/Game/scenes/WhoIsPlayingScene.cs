@@ -3,6 +3,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -26,6 +27,8 @@ public sealed class WhoIsPlayingScene : ISceneBuilder
 
     public void Build(World world)
     {
+        // In the language of the child who played last, or the computer's, until the next one is chosen.
+        LanguageChoice.Apply(world);
         var canvas = UiKit.Canvas(world, "WhoIsPlaying");
         var who = canvas.AddComponent<WhoIsPlaying>();
         var root = canvas.Transform;
