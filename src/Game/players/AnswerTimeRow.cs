@@ -8,7 +8,7 @@ namespace VorpexTeacher.Game.Players;
 /// <summary>A player's answer time in their card: the button steps through the choices, as the settings dialog's did.</summary>
 public sealed class AnswerTimeRow : PlayerSettingRow
 {
-    public const string Caption = "Answer time";
+    public static Wording Caption => Wording.Say(() => GameText.Settings_AnswerTime);
 
     /// <summary>The button; its caption is its child "Text".</summary>
     public Button m_button = null!;
