@@ -54,26 +54,12 @@ public static class ProgressDatabase
         var deadline = DateTime.UtcNow.AddMilliseconds(BusyTimeoutMilliseconds);
         while (true)
         {
-            try
-            {
-                // Exclusive sharing is an advisory lock on the file (flock on Unix), which every copy asks for.
-                return new FileStream(LockFile(path), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            }
-            catch (IOException e) when (HeldByAnother(e) && DateTime.UtcNow < deadline)
-            {
-                Thread.Sleep(20);
-            }
+            // Another copy holding it is the one reason to wait; any other failure (a read-only folder) ends the opening.
+            if (AdvisoryLock.TryTake(LockFile(path)) is { } held) return held;
+            if (DateTime.UtcNow >= deadline) throw new IOException($"another copy of the game kept {LockFile(path)} locked for {BusyTimeoutMilliseconds / 1000} s");
+            Thread.Sleep(20);
         }
     }
-
-    /// <summary>
-    /// Whether opening the lock failed because another copy holds it, the one reason to wait; any other
-    /// (a read-only folder) ends the opening. On Unix the error is the errno of the refused lock
-    /// (EWOULDBLOCK: 11 on Linux, 35 on macOS), on Windows a sharing or lock violation.
-    /// </summary>
-    private static bool HeldByAnother(IOException e) => OperatingSystem.IsWindows()
-        ? e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021)
-        : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
 
     /// <summary>Whether an error says the file itself is broken, not that it is busy, full or out of reach.</summary>
     internal static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
