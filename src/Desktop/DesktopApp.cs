@@ -65,7 +65,12 @@ internal static class DesktopApp
             return ExitUsage;
         }
 
-        if (options.ExportProgressPath is { } csv) return ExportProgress(folders, csv);
+        if (options.ExportProgressPath is { } csv)
+        {
+            var (exported, message) = CommandLineExport.Run(ProgressFile(folders), folders, csv);
+            (exported ? Console.Out : Console.Error).WriteLine(exported ? message : $"VorpexTeacher: {message}");
+            return exported ? 0 : ExitFailure;
+        }
 
         using var locks = FolderLocks.TryTake(folders, out string? refusal);
         if (locks is null)
@@ -78,9 +83,10 @@ internal static class DesktopApp
         StartupWarmUp.Begin();
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
-        // Disposed after the world's shutdown, so the run the quit ends is written before the file closes.
-        using var progress = new SqliteLearningRecord(ProgressFile(folders), world.Log);
-        DesktopServices.Register(world, settings, folders, progress);
+        var saveProblems = new SaveProblems();
+        // Closed after the world's shutdown, so the run the quit ends is written (or kept aside) before the file closes.
+        using var progress = new SqliteLearningRecord(ProgressFile(folders), world.Log, saveProblems);
+        DesktopServices.Register(world, settings, folders, progress, saveProblems);
         var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])
@@ -106,12 +112,17 @@ internal static class DesktopApp
             Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
             return ExitFailure;
         }
+        progress.Dispose();
         int errors = world.Log.ErrorCount;
         if (errors > 0 && !options.Log)
             Console.Error.WriteLine($"VorpexTeacher: {errors} errors were logged and played through; run with --log to see them.");
         // Changes the game could not keep are a failure, said where a script or a terminal sees it.
-        var unsaved = world.Services.Get<SaveProblems>().Current;
-        foreach (var problem in unsaved) Console.Error.WriteLine($"VorpexTeacher: {problem}; changes to it are lost.");
+        var unsaved = saveProblems.Current;
+        foreach (var problem in unsaved)
+        {
+            string fate = problem.File == ProgressDatabase.FileName && progress.UnsavedAnswers is { } kept ? kept : "changes to it are lost";
+            Console.Error.WriteLine($"VorpexTeacher: {problem}; {fate}.");
+        }
         if (unsaved.Count > 0) return ExitFailure;
         return errors > 0 && options.IsScripted ? ExitErrorsLogged : 0;
     }
@@ -124,23 +135,6 @@ internal static class DesktopApp
     }
 
     private static string ProgressFile(UserDirectories folders) => Path.Combine(folders.Data, ProgressDatabase.FileName);
-
-    private static int ExportProgress(UserDirectories folders, string file)
-    {
-        var log = new DebugLog { Sink = WriteLogLine };
-        using var progress = new SqliteLearningRecord(ProgressFile(folders), log);
-        try
-        {
-            int rows = AnswerCsv.Export(progress, file);
-            Console.WriteLine($"{rows} answers written to {file}");
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
-            return ExitFailure;
-        }
-    }
 
     private static void WriteLogLine(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");
 }

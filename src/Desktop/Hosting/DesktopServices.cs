@@ -15,7 +15,7 @@ namespace VorpexTeacher.Desktop.Hosting;
 /// </summary>
 internal static class DesktopServices
 {
-    public static void Register(World world, GameSettings settings, UserDirectories folders, SqliteLearningRecord progress)
+    public static void Register(World world, GameSettings settings, UserDirectories folders, SqliteLearningRecord progress, SaveProblems saveProblems)
     {
         world.Services.Add(settings);
         // Every launch deals different books; the seed goes to the log so a run can be replayed.
@@ -23,7 +23,6 @@ internal static class DesktopServices
         world.Random = new SeededRandomSource(seed);
         world.Log.Log($"Random seed {seed}");
         // The stores report here when they cannot save, and the game's notice tells the player.
-        var saveProblems = new SaveProblems();
         world.Services.Add(saveProblems);
         world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
         world.Services.Add<ILearningRecord>(progress);

@@ -13,7 +13,7 @@ internal sealed class CsvProgressExport(ILearningRecord record, string folder, I
         string path = Path.Combine(folder, $"progress-export-{clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.csv");
         try
         {
-            AnswerCsv.Export(record, path);
+            AnswerCsv.Export(record.Answers().ToList(), path);
         }
         catch (UnauthorizedAccessException e)
         {
