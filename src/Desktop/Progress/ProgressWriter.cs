@@ -151,10 +151,10 @@ internal sealed class ProgressWriter : IDisposable
                 }
                 bool placeFailed = !Try(setAsideBroken: false);
                 if (last) break;
-                if (placeFailed) SpillWhenFull();
                 lock (_gate)
                 {
-                    if (placeFailed && !_stopping) Monitor.Wait(_gate, RetryAfter);
+                    // Writes handed over during the try are tried at once; else the place gets a few seconds to mend.
+                    if (placeFailed && !_stopping && _submitted == _lastTryCovered) Monitor.Wait(_gate, RetryAfter);
                 }
             }
             catch (Exception e)
@@ -178,6 +178,7 @@ internal sealed class ProgressWriter : IDisposable
             batch = [.. _queued];
         }
         bool ok = (_connection is not null || TryOpen(setAsideBroken)) && Commit(batch);
+        if (!ok) SpillWhenFull();
         lock (_gate)
         {
             _trying = false;
@@ -258,7 +259,10 @@ internal sealed class ProgressWriter : IDisposable
             _connection = ProgressDatabase.Open(_path, setAsideBroken, Note);
             PendingAnswers.MergeInto(_connection, _path, Note);
             ReservedSpace.Keep(_path);
-            return true;
+            // With writes waiting, their commit tells whether the record saves; an opening alone would flicker the notice on a full disk.
+            bool waiting;
+            lock (_gate) waiting = _queued.Count > 0;
+            return waiting || Saved();
         }
         catch (Exception e) when (RecordProblem.IsOfThePlace(e) || e is BrokenRecordException)
         {
@@ -325,11 +329,9 @@ internal sealed class ProgressWriter : IDisposable
 
     private bool Saved()
     {
-        if (!_saving)
-        {
-            Note($"The learning record is being saved again ({_path}).");
-            _problems?.Clear(_fileName);
-        }
+        if (!_saving) Note($"The learning record is being saved again ({_path}).");
+        // Cleared by any record of that name that saves, which may be a new one for the same file.
+        _problems?.Clear(_fileName);
         _saving = true;
         _cause = null;
         return true;
@@ -337,7 +339,7 @@ internal sealed class ProgressWriter : IDisposable
 
     private bool FailedPlace(Exception e)
     {
-        string cause = RecordProblem.CauseOf(e);
+        string cause = RecordProblem.CauseOf(e, _path);
         if (_saving || cause != _cause) Note($"The learning record is not being saved: {e.Message}");
         _cause = cause;
         _saving = false;

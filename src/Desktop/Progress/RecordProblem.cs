@@ -19,8 +19,10 @@ internal static class RecordProblem
     private const int Permission = 3;
 
     /// <summary>The failure in words that stay the same from one try to the next, so repeated failures count as one.</summary>
-    public static string CauseOf(Exception failure) => failure switch
+    public static string CauseOf(Exception failure, string recordPath) => failure switch
     {
+        // SQLite reports a full disk met while growing its shared-memory file as a plain I/O error.
+        SqliteException e when (e.SqliteErrorCode & 0xFF) == IoError && NoRoomLeft(recordPath) => "the disk is full",
         RecordRefusedException refused => refused.Cause,
         SqliteException e => (e.SqliteErrorCode & 0xFF) switch
         {
@@ -33,6 +35,18 @@ internal static class RecordProblem
         },
         _ => SaveProblems.CauseOf(failure),
     };
+
+    private static bool NoRoomLeft(string recordPath)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetDirectoryName(Path.GetFullPath(recordPath))!).AvailableFreeSpace == 0;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// Whether the failure lies with the place the record is kept (a full or read-only disk, another program

@@ -37,6 +37,9 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
 
     public string Path { get; }
 
+    /// <summary>Writes handed over and not yet in the record (or a side file).</summary>
+    internal int HeldWrites => _writer.Held;
+
     public bool IsSaving
     {
         get
