@@ -173,7 +173,7 @@ public sealed class UnwritableRecordTests : IDisposable
             case Place.FullDisk:
                 // Opened while there is room: its tables and its reserve are made before the disk fills up.
                 using (var record = new SqliteLearningRecord(file, null)) Assert.True(record.Flush(TimeSpan.FromSeconds(5)));
-                Fill(Path.Combine(folder, "filler"));
+                SmallDisk.FillUp(Path.Combine(folder, "filler"));
                 break;
             case Place.ReadOnlyDisk:
                 _disk!.MakeReadOnly();
@@ -198,19 +198,6 @@ public sealed class UnwritableRecordTests : IDisposable
         }
     }
 
-    private static void Fill(string path)
-    {
-        // Unbuffered: closing it on the full disk has nothing left to write.
-        using var filler = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
-        var block = new byte[4096];
-        try
-        {
-            while (true) filler.Write(block);
-        }
-        catch (IOException)
-        {
-        }
-    }
 
     private static int Run(string program, params string[] args)
     {

@@ -69,11 +69,11 @@ public sealed class RecordLongFaultTests(ITestOutputHelper output) : IDisposable
         int? pid = game.GamePidIn(data, Patience);
         Assert.True(pid is not null, "The game never took its folder's lock.");
         Thread.Sleep(TimeSpan.FromSeconds(stage));
-        Fill(filler);
+        SmallDisk.FillUp(filler);
         Thread.Sleep(TimeSpan.FromSeconds(stage));
         System.IO.File.Delete(filler);
         Thread.Sleep(TimeSpan.FromSeconds(stage));
-        Fill(filler);
+        SmallDisk.FillUp(filler);
         Thread.Sleep(TimeSpan.FromSeconds(stage));
         using (var term = Process.Start("kill", ["-s", "TERM", pid.Value.ToString(CultureInfo.InvariantCulture)])) term.WaitForExit();
         int? exitCode = game.WaitForExit(Patience);
@@ -110,18 +110,5 @@ public sealed class RecordLongFaultTests(ITestOutputHelper output) : IDisposable
         using var count = connection.CreateCommand();
         count.CommandText = "SELECT count(*) FROM answers";
         return (integrity, (long)count.ExecuteScalar()!);
-    }
-
-    private static void Fill(string path)
-    {
-        using var filler = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 1);
-        var block = new byte[4096];
-        try
-        {
-            while (true) filler.Write(block);
-        }
-        catch (IOException)
-        {
-        }
     }
 }
