@@ -15,6 +15,8 @@ public static class AnswerCsv
 {
     public static readonly System.Text.UTF8Encoding Encoding = new(encoderShouldEmitUTF8Identifier: false);
 
+    public const string PlayerColumn = "player";
+
     public static readonly IReadOnlyList<string> Columns =
     [
         "answered_utc", "local_day", "mode", "difficulty", "source", "question", "operations",
@@ -28,36 +30,62 @@ public static class AnswerCsv
         int rows = 0;
         foreach (var a in answers)
         {
-            WriteRow(writer,
-            [
-                Bare(RecordText.Utc(a.AnsweredUtc)), Bare(RecordText.Day(a.LocalDay)), Text(RecordText.Mode(a.Mode)), Text(RecordText.Difficulty(a.Difficulty)),
-                Text(RecordText.Source(a.Source)), Text(a.Question), Text(QuestionOperations.Signs(a.Operations)), Bare(Number(a.RightAnswer)),
-                Bare(a.Typed is { } typed ? Number(typed) : ""), Text(RecordText.Outcome(a.Outcome)),
-                Bare(a.Seconds.ToString("0.###", CultureInfo.InvariantCulture)), Text(RecordText.Help(a.Help)), Bare(a.RunId?.ToString() ?? ""),
-            ]);
+            WriteRow(writer, Fields(a));
             rows++;
         }
         return rows;
     }
 
     /// <summary>
-    /// Writes <paramref name="answers"/> to <paramref name="path"/> whole: the file holds its old content
-    /// (or is not there) until the new one is complete. Returns how many rows.
+    /// Writes every player's answers, one player after the other, with the player's name in a first column
+    /// of its own ("player"), so a teacher can sort or filter a class in one sheet; returns how many rows.
     /// </summary>
-    public static int Export(IEnumerable<AnswerEntry> answers, string path)
+    public static int WriteByPlayer(TextWriter writer, IEnumerable<(string Player, IEnumerable<AnswerEntry> Answers)> players)
+    {
+        WriteRow(writer, [Bare(PlayerColumn), .. Columns.Select(Bare)]);
+        int rows = 0;
+        foreach (var (player, answers) in players)
+        foreach (var a in answers)
+        {
+            WriteRow(writer, [Text(player), .. Fields(a)]);
+            rows++;
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="answers"/> to <paramref name="path"/> whole: the file holds its old content (or is
+    /// not there) until the new one is complete. Read the answers first: a path that is the record's own then
+    /// loses nothing. Returns how many rows.
+    /// </summary>
+    public static int Export(IEnumerable<AnswerEntry> answers, string path) => Export(path, writer => Write(writer, answers));
+
+    /// <summary>Every player's answers (see <see cref="WriteByPlayer"/>) to <paramref name="path"/>, written whole.</summary>
+    public static int ExportByPlayer(IEnumerable<(string Player, IEnumerable<AnswerEntry> Answers)> players, string path) =>
+        Export(path, writer => WriteByPlayer(writer, players));
+
+    /// <summary>A field as it stands in the file: text is always quoted.</summary>
+    internal static string Field(string value, bool text) =>
+        text || value.AsSpan().IndexOfAny(",\"\r\n") >= 0 ? "\"" + value.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"" : value;
+
+    private static int Export(string path, Func<TextWriter, int> write)
     {
         int rows = 0;
         AtomicFile.Replace(path, stream =>
         {
             using var writer = new StreamWriter(stream, Encoding, bufferSize: 64 * 1024, leaveOpen: true);
-            rows = Write(writer, answers);
+            rows = write(writer);
         });
         return rows;
     }
 
-    /// <summary>A field as it stands in the file: text is always quoted.</summary>
-    internal static string Field(string value, bool text) =>
-        text || value.AsSpan().IndexOfAny(",\"\r\n") >= 0 ? "\"" + value.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"" : value;
+    private static (string Value, bool IsText)[] Fields(AnswerEntry a) =>
+    [
+        Bare(RecordText.Utc(a.AnsweredUtc)), Bare(RecordText.Day(a.LocalDay)), Text(RecordText.Mode(a.Mode)), Text(RecordText.Difficulty(a.Difficulty)),
+        Text(RecordText.Source(a.Source)), Text(a.Question), Text(QuestionOperations.Signs(a.Operations)), Bare(Number(a.RightAnswer)),
+        Bare(a.Typed is { } typed ? Number(typed) : ""), Text(RecordText.Outcome(a.Outcome)),
+        Bare(a.Seconds.ToString("0.###", CultureInfo.InvariantCulture)), Text(RecordText.Help(a.Help)), Bare(a.RunId?.ToString() ?? ""),
+    ];
 
     private static (string Value, bool IsText) Text(string value) => (value, true);
 

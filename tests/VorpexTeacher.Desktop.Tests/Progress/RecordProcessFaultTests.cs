@@ -101,6 +101,8 @@ public sealed class RecordProcessFaultTests(ITestOutputHelper output) : IDisposa
     [InlineData(ProgressDatabase.FileName + ".lock")]
     [InlineData(FilePreferenceStore.DefaultFileName)]
     [InlineData(DataFolderLock.FileName)]
+    [InlineData("players.json")]
+    [InlineData("players/2/progress.db")]
     public void An_export_naming_one_of_the_games_files_is_refused_and_the_record_is_left_whole(string name)
     {
         using (var ours = new SqliteLearningRecord(File, null))
