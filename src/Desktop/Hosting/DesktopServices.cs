@@ -1,9 +1,11 @@
 using VorpexTeacher.Desktop.Platform;
 using VorpexTeacher.Desktop.Players;
+using VorpexTeacher.Desktop.Texts;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Notices;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Settings;
@@ -32,6 +34,7 @@ internal static class DesktopServices
         world.Random = new SeededRandomSource(seed);
         world.Log.Log($"Random seed {seed}");
         world.Services.Add(saveProblems);
+        SaveProblemWords.Of(world).Add(DesktopText.ResourceManager);
         // The first player's preferences are the computer's file, where they always were.
         var computer = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
         var household = new Household(folders.Data, computer, records, world.Log, saveProblems);
