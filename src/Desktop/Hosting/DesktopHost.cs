@@ -64,6 +64,8 @@ internal sealed class DesktopHost : IDisposable
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
         world.Input.Source = _input;
+        // Before the first scene is built: its hints name the player's keys.
+        world.Input.Layout = _input.Layout;
         world.Scenes.Loading += ShowFrameBeforeLoad;
         SyncScreen();
     }

@@ -97,11 +97,11 @@ public sealed partial class ProgressScreen : Component
         if (!IsOpen) return;
         if (m_confirm.ActiveSelf)
         {
-            if (Input.GetKeyDown(Key.Y)) Button_ClearHistory();
-            else if (Input.GetKeyDown(Key.N)) Button_KeepHistory();
+            if (Input.GetLetterDown('Y')) Button_ClearHistory();
+            else if (Input.GetLetterDown('N')) Button_KeepHistory();
             return;
         }
-        if (Input.GetKeyDown(Key.X) && m_exportButton.GameObject.ActiveSelf) Button_Export();
+        if (Input.GetLetterDown('X') && m_exportButton.GameObject.ActiveSelf) Button_Export();
         else if (Input.GetKeyDown(Key.Delete) && m_clearButton.GameObject.ActiveSelf) Button_AskClear();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Progress;
@@ -12,7 +13,7 @@ public sealed partial class StartMenuScene
     /// <summary>Over the menu, under the settings dialog (30).</summary>
     public const int ProgressSortOrder = 28;
 
-    public const string ProgressKeysHint = "Tab or arrows  move      Enter  press      X  export      Delete  clear history      Esc  back";
+    public const string ProgressKeysHint = "{0} or arrows  move      {1}  press      {2}  export      {3}  clear history      {4}  back";
 
     private const float OperationTrack = 520f;
     private const float DayPitch = 58f;
@@ -27,7 +28,8 @@ public sealed partial class StartMenuScene
         var root = panel.Transform;
         UiKit.Image(UiKit.Fill(world, "Background", root), UiKit.Board, Sprite.Rectangle);
         UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), "Progress", 80f, UiKit.Pencil, bold: true);
-        UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), ProgressKeysHint, 26f, UiKit.Chalk.WithAlpha(0.6f));
+        UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f),
+            KeyHints.Format(world, ProgressKeysHint, Key.Tab, Key.Enter, KeyHints.Letter(world, 'X'), Key.Delete, Key.Escape), 26f, UiKit.Chalk.WithAlpha(0.6f));
 
         screen.m_chosenColor = UiKit.Pencil;
         screen.m_otherColor = UiKit.Ink;
@@ -126,7 +128,8 @@ public sealed partial class StartMenuScene
         var question = UiKit.Fill(world, "ClearQuestion", canvas.Transform).GameObject;
         var panel = Dialog(world, question, new Vector2(1100f, 520f), "Clear history?", out _);
         UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(960f, 200f),
-            "Every answer and run kept on this computer will be deleted. This cannot be undone.\n(Y deletes, N or Esc keeps them)", 40f);
+            KeyHints.Format(world, "Every answer and run kept on this computer will be deleted. This cannot be undone.\n({0} deletes, {1} or {2} keeps them)",
+                KeyHints.Letter(world, 'Y'), KeyHints.Letter(world, 'N'), Key.Escape), 40f);
         DialogButton(world, "DeleteButton", panel, -1, "Delete", screen.Button_ClearHistory, main: false);
         var keep = DialogButton(world, "KeepButton", panel, 1, "Keep", screen.Button_KeepHistory, main: true);
         // Esc, and Enter with nothing focused, keep the history: deleting it takes a deliberate choice.

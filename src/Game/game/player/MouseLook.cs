@@ -23,7 +23,7 @@ public sealed class MouseLook : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.M)) _choice.IsOn = !_choice.IsOn;
+        if (Input.GetLetterDown('M')) _choice.IsOn = !_choice.IsOn;
         if (!_choice.IsOn || !IsFreeToLook) return;
         Input.MouseCaptureWanted = true;
 
