@@ -23,7 +23,7 @@ internal sealed class DesktopHost : IDisposable
     private const string NoWindow = "No window could be opened: the game needs an X11 desktop session (or XWayland under Wayland, which sets DISPLAY) with OpenGL 3.3.";
 
     private readonly World _world;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly Action _draw;
     private readonly string? _windowStatePath;
 
@@ -35,6 +35,7 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, string? windowStatePath, bool? msaa)
     {
         _world = world;
+        _input = new RaylibInput(world.Ui.TopmostAt);
         // Raylib's windowing speaks X11 only, and crashes rather than reports when it finds no X display, so
         // look first. A Wayland session without XWayland has WAYLAND_DISPLAY but no DISPLAY: no window either.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

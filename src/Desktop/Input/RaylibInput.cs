@@ -22,13 +22,16 @@ namespace VorpexTeacher.Desktop.Input;
 /// </summary>
 internal sealed class RaylibInput : IInputSource, IDisposable
 {
-    private readonly MouseFinger _mouse = new();
+    private readonly MouseFinger _mouse;
     private readonly X11RawClicks? _rawClicks = X11RawClicks.TryOpen();
     private readonly X11KeyboardLayout? _layout = X11KeyboardLayout.TryOpen();
     private bool _buttonWasDown;
 
     /// <summary>The first frame after capturing reports no movement: the jump to the window's middle is not the player's.</summary>
     private bool _justCaptured;
+
+    /// <param name="whatIsAt">What a press at a point would land on now (the world's topmost interface element), so a queued click plays only onto what it was pressed on.</param>
+    public RaylibInput(Func<Vector2, object?> whatIsAt) => _mouse = new MouseFinger(whatIsAt);
 
     public SimulatedFingers Simulated { get; } = new();
 

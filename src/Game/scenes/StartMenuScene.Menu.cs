@@ -30,7 +30,9 @@ public sealed partial class StartMenuScene
         UiKit.PlacedLabel(world, "Tagline", root, UiKit.Top, new Vector2(0f, -280f), new Vector2(1600f, 60f),
             "Answer fast, and keep away from the teacher.", 40f);
 
-        UiKit.Button(world, "StoryButton", root, UiKit.Center, new Vector2(0f, 130f), ModeButtonSize, "Story", () => menu.StartButton(StoryScene), fontSize: 52f);
+        // Enter on the menu plays: the first thing a child wants.
+        UiKit.Button(world, "StoryButton", root, UiKit.Center, new Vector2(0f, 130f), ModeButtonSize, "Story", () => menu.StartButton(StoryScene), fontSize: 52f)
+            .IsDefault = true;
         menu.m_button_vorpexChallenge = UiKit.Button(world, "ChallengeButton", root, UiKit.Center, new Vector2(0f, 0f), ModeButtonSize, "Challenge",
             () => menu.StartButton(ChallengeScene), fontSize: 52f).GameObject;
 

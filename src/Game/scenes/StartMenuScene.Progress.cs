@@ -57,7 +57,7 @@ public sealed partial class StartMenuScene
             UiKit.Ink, UiKit.Chalk, 38f);
         screen.m_clearButton = UiKit.Button(world, "ClearButton", root, UiKit.Center, new Vector2(380f, -440f), buttonSize, "Clear history", screen.Button_AskClear,
             UiKit.Ink, UiKit.Chalk, 38f);
-        UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -440f), buttonSize, "Back", screen.Close, fontSize: 38f).Cancels = true;
+        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -440f), buttonSize, "Back", screen.Close, fontSize: 38f));
 
         screen.m_confirm = BuildClearQuestion(world, canvas, screen);
         panel.GameObject.SetActive(false);
@@ -132,9 +132,8 @@ public sealed partial class StartMenuScene
                 KeyHints.Letter(world, 'Y'), KeyHints.Letter(world, 'N'), Key.Escape), 40f);
         DialogButton(world, "DeleteButton", panel, -1, "Delete", screen.Button_ClearHistory, main: false);
         var keep = DialogButton(world, "KeepButton", panel, 1, "Keep", screen.Button_KeepHistory, main: true);
-        // Esc, and Enter with nothing focused, keep the history: deleting it takes a deliberate choice.
-        keep.Cancels = true;
-        keep.IsDefault = true;
+        // Esc, and Enter with nothing else focused, keep the history: deleting it takes a deliberate choice.
+        UiKit.SafeChoice(keep);
         question.SetActive(false);
         return question;
     }

@@ -36,8 +36,7 @@ public sealed partial class StartMenuScene
         popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, -100f), new Vector2(520f, 90f),
             AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
 
-        var close = DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true);
-        close.Cancels = true;
+        UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true));
         return canvas;
     });
 

@@ -20,10 +20,15 @@ internal sealed class UiPainter(IFontSource fonts)
     private readonly Dictionary<Graphic, EngineColor> _tints = [];
     private readonly List<TextLine> _lines = [];
     private readonly ScaledMetrics _scaled = new();
-    /// <summary>The focus ring: white, a few pixels out from the control, so it shows on any colour of button and board.</summary>
-    private const float RingGap = 5f;
-    private const float RingWidth = 5f;
-    private static readonly Raylib_cs.Color RingColor = new(255, 255, 255, 255);
+    /// <summary>
+    /// The focus ring: a white band inside a dark one, a few pixels out from the control, so one of the two
+    /// stands out on any colour of button, board or neighbouring key.
+    /// </summary>
+    private const float RingGap = 3f;
+    private const float RingWidth = 4f;
+    private const float RingEdge = 3f;
+    public static readonly Raylib_cs.Color RingColor = new(255, 255, 255, 255);
+    public static readonly Raylib_cs.Color RingEdgeColor = new(20, 20, 24, 255);
 
     private UiTarget _target;
     private Selectable? _focused;
@@ -80,15 +85,21 @@ internal sealed class UiPainter(IFontSource fonts)
     private void PaintFocusRing(UiRect rect)
     {
         var (x, y, w, h) = _target.ToPixels(rect);
-        float outer = RingGap + RingWidth;
+        Frame(x, y, w, h, RingGap + RingWidth + RingEdge, RingEdge, RingEdgeColor);
+        Frame(x, y, w, h, RingGap + RingWidth, RingWidth, RingColor);
+    }
+
+    /// <summary>A band <paramref name="width"/> wide whose outer edge lies <paramref name="outer"/> pixels outside the rectangle.</summary>
+    private void Frame(float x, float y, float w, float h, float outer, float width, Raylib_cs.Color color)
+    {
         x -= outer;
         y -= outer;
         w += 2f * outer;
         h += 2f * outer;
-        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, w, RingWidth, RingColor, SpriteShape.Rectangle));
-        _into.Add(new UiCommand(UiCommandKind.Shape, x, y + h - RingWidth, w, RingWidth, RingColor, SpriteShape.Rectangle));
-        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, RingWidth, h, RingColor, SpriteShape.Rectangle));
-        _into.Add(new UiCommand(UiCommandKind.Shape, x + w - RingWidth, y, RingWidth, h, RingColor, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, w, width, color, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x, y + h - width, w, width, color, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, width, h, color, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x + w - width, y, width, h, color, SpriteShape.Rectangle));
     }
 
     private Raylib_cs.Color ColorOf(Graphic graphic)

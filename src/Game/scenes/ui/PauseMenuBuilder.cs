@@ -35,7 +35,7 @@ public static class PauseMenuBuilder
         var board = UiKit.Panel(world, "Board", panel.Transform, UiKit.Center, Vector2.Zero, BoardSize).Transform;
         UiKit.PlacedLabel(world, "Title", board, UiKit.Top, new Vector2(0f, -70f), new Vector2(BoardSize.X - 80f, 100f), "Paused", 64f, UiKit.Pencil, bold: true);
         var resume = UiKit.Button(world, "ResumeButton", board, UiKit.Center, new Vector2(0f, 100f), ButtonSize, "Resume", menu.Button_Resume, fontSize: 48f);
-        resume.Cancels = true;
+        UiKit.SafeChoice(resume);
         UiKit.Button(world, "SettingsButton", board, UiKit.Center, new Vector2(0f, -30f), ButtonSize, "Settings", menu.Button_Settings,
             UiKit.Ink, UiKit.Chalk, 48f);
         UiKit.Button(world, "MenuButton", board, UiKit.Center, new Vector2(0f, -160f), ButtonSize, "Back to menu", menu.Button_BackToMenu,

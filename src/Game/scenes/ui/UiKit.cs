@@ -115,6 +115,17 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// Makes <paramref name="button"/> its screen's safe way out: Esc presses it, and so does Enter while no
+    /// other control has the focus; a screen opened over the keyboard's focus starts the focus on it.
+    /// </summary>
+    public static Button SafeChoice(Button button)
+    {
+        button.Cancels = true;
+        button.IsDefault = true;
+        return button;
+    }
+
     /// <summary>An on/off switch: a box with a check mark, and its label as the child named "Text" to its right.</summary>
     public static Toggle Toggle(World world, string name, Transform parent, Vector2 anchor, Vector2 position, string label, bool isOn)
     {
