@@ -40,7 +40,7 @@ internal static class PlayPanels
         var mode = RewardWording.ModeOf(world);
         // Home first: Enter presses the topmost default button reachable, which is the revive while it is offered.
         var home = UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -190f), new Vector2(520f, 120f),
-            "Back to menu", ui.ShowAdsAndChangeScene, UiKit.Ink, UiKit.Chalk, 48f);
+            "Back to menu", ui.Button_HomeAfterCaught, UiKit.Ink, UiKit.Chalk, 48f);
         home.TargetGraphic!.Enabled = false;
         home.Transform.GetChild(0).GameObject.GetComponent<Text>()!.RaycastTarget = true;
         home.IsDefault = true;
