@@ -34,8 +34,10 @@ public sealed partial class ProgressScreen : Component
 
     public Button m_clearButton = null!;
 
-    /// <summary>The last export's or clearing's outcome.</summary>
+    /// <summary>The last export's or clearing's outcome, on the keys hint's line, which makes way for it.</summary>
     public Text m_status = null!;
+
+    public GameObject? m_keysHint;
 
     public bool IsOpen => m_panel.ActiveSelf;
 
@@ -44,7 +46,7 @@ public sealed partial class ProgressScreen : Component
 
     public void Open()
     {
-        m_status.Content = "";
+        Say("");
         m_confirm.SetActive(false);
         m_panel.SetActive(true);
         Refresh();
@@ -67,16 +69,16 @@ public sealed partial class ProgressScreen : Component
     {
         if (!World.Services.TryGet<IProgressExport>(out var export))
         {
-            m_status.Content = "Exporting is not available here.";
+            Say("Exporting is not available here.");
             return;
         }
         try
         {
-            m_status.Content = "Saved for a spreadsheet: " + export.Export();
+            Say("Saved for a spreadsheet: " + export.Export());
         }
         catch (IOException e)
         {
-            m_status.Content = "Could not export: " + e.Message;
+            Say("Could not export: " + e.Message);
         }
     }
 
@@ -88,7 +90,7 @@ public sealed partial class ProgressScreen : Component
     {
         LearningRecords.Of(World)?.Clear();
         m_confirm.SetActive(false);
-        m_status.Content = "The history was deleted.";
+        Say("The history was deleted.");
         Refresh();
     }
 
@@ -103,6 +105,12 @@ public sealed partial class ProgressScreen : Component
         }
         if (Input.GetLetterDown('X') && m_exportButton.GameObject.ActiveSelf) Button_Export();
         else if (Input.GetKeyDown(Key.Delete) && m_clearButton.GameObject.ActiveSelf) Button_AskClear();
+    }
+
+    private void Say(string outcome)
+    {
+        m_status.Content = outcome;
+        m_keysHint?.SetActive(outcome.Length == 0);
     }
 
     private void Refresh()

@@ -50,9 +50,9 @@ public sealed partial class StartMenuScene
         SmallButton(world, "QuitButton", root, 450f, "Quit", menu.ExitButton);
 
         UiKit.PlacedLabel(world, "ControlsHint", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(1840f, 50f), ControlsHintFor(world), 28f,
-            UiKit.Chalk.WithAlpha(0.6f));
+            UiKit.Hint);
         UiKit.PlacedLabel(world, "AdModeNote", root, UiKit.Bottom, new Vector2(0f, 84f), new Vector2(1840f, 44f),
-            RewardWording.MenuNote(RewardWording.ModeOf(world)), 28f, UiKit.Chalk.WithAlpha(0.6f));
+            RewardWording.MenuNote(RewardWording.ModeOf(world)), 28f, UiKit.Hint);
         return menu;
     }
 

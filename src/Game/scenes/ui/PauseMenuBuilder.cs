@@ -42,7 +42,7 @@ public static class PauseMenuBuilder
             UiKit.Ink, UiKit.Chalk, 48f);
         UiKit.PlacedLabel(world, "Controls", board, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(BoardSize.X - 60f, 50f),
             KeyHints.Format(world, ControlsLine, Key.Escape, KeyHints.Letter(world, 'M')), 28f,
-            UiKit.Chalk.WithAlpha(0.7f));
+            UiKit.Hint);
         panel.SetActive(false);
         menu.m_panel = panel;
         return menu;

@@ -1,0 +1,105 @@
+using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Ads.Practice;
+using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Reminders;
+using VorpexTeacher.Game.Scenes.Play;
+using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Settings;
+
+namespace VorpexTeacher.Desktop.Tests.Screens;
+
+/// <summary>
+/// Every screen of the game, each brought up in a fresh <see cref="ScreenWorld"/> as a player would
+/// have it on screen. A new screen is one more line here, and every test over the table checks it.
+/// </summary>
+internal static class Screens
+{
+    public sealed record Screen(string Name, AdMode Ads, bool Answers, Action<ScreenWorld> Open);
+
+    public static readonly Screen[] All =
+    [
+        new("start menu", AdMode.Practice, true, w => w.Open(0)),
+        new("settings dialog", AdMode.Practice, true, w => { w.Open(0); w.Press("SettingsButton"); w.Step(2); }),
+        new("update prompt", AdMode.Practice, true, w => { w.Open(0); w.Find("UpdatePrompt").SetActive(true); w.Step(2); }),
+        new("rate prompt", AdMode.Practice, true, w => { w.Open(0); w.Find("RatePrompt").SetActive(true); w.Step(); }),
+        new("loading cover", AdMode.Practice, true, w => { w.Open(0); w.Press("StoryButton"); }),
+        new("save and reminder notices", AdMode.Practice, true, w =>
+        {
+            w.Open(0);
+            w.World.Services.Get<SaveProblems>().Report("preferences.json", "the disk is full");
+            w.World.FindObjectOfType<ReminderToast>()!.Show("Time to practise!", "Ten minutes of sums keeps the teacher away.");
+            w.Step(2);
+        }),
+        new("Progress", AdMode.Practice, true, w => { w.Open(0); w.Press("ProgressButton"); w.Step(); }),
+        new("Progress, nothing yet", AdMode.Practice, false, w => { w.Open(0); w.Press("ProgressButton"); w.Step(); }),
+        new("Progress, after an export", AdMode.Practice, true, w =>
+        {
+            w.World.Services.Add<IProgressExport>(new NamedExport());
+            w.Open(0);
+            w.Press("ProgressButton");
+            w.Press("ExportButton");
+            w.Find("ProgressScreen").GetComponent<ProgressScreen>()!.m_notSaving.Content = ProgressScreen.NotSavingText;
+            w.Step();
+        }),
+        new("Progress, clear question", AdMode.Practice, true, w => { w.Open(0); w.Press("ProgressButton"); w.Press("ClearButton"); w.Step(); }),
+        new("story play", AdMode.Practice, true, w => w.Open(StoryScene.Index)),
+        new("challenge play, locked door", AdMode.Practice, true, w => { w.Open(ChallengeScene.Index); w.Play.Notice.SetActive(true); w.Step(); }),
+        new("answer panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.OpenBook(); }),
+        new("answer panel, after a miss", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.OpenBook(); w.AnswerWrong(); }),
+        new("answer panel, time's up", AdMode.Practice, true, w => { w.Open(ChallengeScene.Index); w.OpenBook(); w.StepSeconds(61f); }),
+        new("answer panel, notices", AdMode.Practice, true, w =>
+        {
+            w.Open(StoryScene.Index);
+            w.OpenBook();
+            w.Play.Ui.m_questionFalse!.SetActive(true);
+            w.Find("NoHelpLeft").SetActive(true);
+            w.Step();
+        }),
+        new("gift popup", AdMode.Practice, true, w =>
+        {
+            w.Open(StoryScene.Index);
+            w.OpenBook();
+            w.World.Instantiate(AdsController.Instance!.m_GiftCanvaseObject);
+            w.Step(2);
+        }),
+        new("end panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.Play.EndPanel.SetActive(true); w.Step(); }),
+        new("end panel, no revive", AdMode.Off, true, w => { w.Open(ChallengeScene.Index); w.Play.EndPanel.SetActive(true); w.Step(); }),
+        new("win panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.Play.WinPanel!.SetActive(true); w.Step(); }),
+        new("pause menu", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.Find("PauseMenu").GetComponent<PauseMenu>()!.Pause(); w.Step(); }),
+        new("pause menu, settings", AdMode.Practice, true, w =>
+        {
+            w.Open(StoryScene.Index);
+            w.Find("PauseMenu").GetComponent<PauseMenu>()!.Pause();
+            w.Press("SettingsButton");
+            w.Step(2);
+        }),
+        new("bonus round, not quite", AdMode.Practice, true, w =>
+        {
+            w.Open(StoryScene.Index);
+            AdsController.Instance!.ShowRewardRevive(null);
+            w.StepSeconds(0.5f);
+            var round = w.World.FindObjectOfType<BonusRound>()!;
+            round.Click_Number((round.CurrentAnswer + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            round.ClickOke();
+            w.Step(2);
+        }),
+        new("house interstitial", AdMode.House, true, w => { w.Open(StoryScene.Index); w.StepSeconds(0.5f); AdsController.Instance!.ShowInter(null); w.StepSeconds(4f); }),
+        new("house rewarded video, banner", AdMode.House, true, w =>
+        {
+            w.Open(ChallengeScene.Index);
+            w.StepSeconds(0.5f);
+            AdsController.Instance!.ShowRewardHelp(null);
+            w.StepSeconds(2f);
+        }),
+    ];
+
+    public static Screen Named(string name) => All.Single(s => s.Name == name);
+
+    /// <summary>An export that says where it wrote, with a long name such as a real home folder gives.</summary>
+    private sealed class NamedExport : IProgressExport
+    {
+        public string Export() => "/home/sam-and-alex/.local/share/vorpex-teacher/progress-export-2026-03-14-193000.csv";
+    }
+}
