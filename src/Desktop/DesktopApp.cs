@@ -94,7 +94,7 @@ internal static class DesktopApp
         try
         {
             // A benchmark measures the window it is given and leaves the player's remembered one alone.
-            string? windowState = options.Bench ? null : Path.Combine(folders.Config, WindowState.FileName);
+            var windowState = options.Bench ? null : new WindowStateFile(Path.Combine(folders.Config, WindowState.FileName), world.Log, world.Services.Get<SaveProblems>());
             using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa) { Signals = signals };
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
@@ -120,6 +120,7 @@ internal static class DesktopApp
     private static Action? Driver(LaunchOptions options, World world, GameScenes scenes, DesktopHost host)
     {
         if (options.Tour) return new Bot.BotTour(world, scenes, host.Simulated).BeforeFrame;
+        if (options.FollowWay) return Autoplay.WayFollower(world, scenes, host.Simulated).BeforeFrame;
         return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
     }
 

@@ -27,6 +27,8 @@ internal static class CommandLine
                                over N frames of each)
           --autoplay           let the bot play from the start menu: story and challenge in
                                turn, or only the mode --scene names; the mouse still works
+          --follow-way         let the bot play story mode from the start menu with the keyboard
+                               alone, finding each book only by the way the game shows to it
           --tour               let the bot open every screen once (the start menu, each mode,
                                its pause menu and mouse look) and quit; the exit status is 3
                                if an error was logged or a screen did not open
@@ -74,6 +76,9 @@ internal static class CommandLine
                 case "--autoplay":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Autoplay = true };
                     break;
+                case "--follow-way":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { FollowWay = true };
+                    break;
                 case "--tour":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Tour = true };
                     break;
@@ -92,13 +97,13 @@ internal static class CommandLine
                     }
                     break;
                 case "--screenshot":
-                    if (TakeValue(args, ref i, name, inlineValue, out var file, out error)) options = options with { ScreenshotPath = file };
+                    if (TakePath(args, ref i, name, inlineValue, out var file, out error)) options = options with { ScreenshotPath = file };
                     break;
                 case "--data-dir":
-                    if (TakeValue(args, ref i, name, inlineValue, out var dir, out error)) options = options with { DataDirectory = dir };
+                    if (TakePath(args, ref i, name, inlineValue, out var dir, out error)) options = options with { DataDirectory = dir };
                     break;
                 case "--export-progress":
-                    if (TakeValue(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
+                    if (TakePath(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
                     break;
                 case "--ads":
                     if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))
@@ -113,6 +118,8 @@ internal static class CommandLine
             }
             if (error is not null) return CommandLineResult.Failure(error);
         }
+        if (options.FollowWay && (options.Autoplay || options.Tour || options.Bench))
+            return CommandLineResult.Failure("--follow-way is a bot of its own; it takes no --autoplay, --tour or --bench.");
         if (options.Tour && (options.Autoplay || options.Scene is not null || options.Bench))
             return CommandLineResult.Failure("--tour starts at the start menu on its own; it takes no --scene, --autoplay or --bench.");
         return CommandLineResult.Success(options);
@@ -148,6 +155,21 @@ internal static class CommandLine
         }
         return true;
     }
+
+    /// <summary>
+    /// A value that names a file or folder. Where the command line arrives as bytes (Linux and the other
+    /// Unix systems), .NET reads it as UTF-8 and puts U+FFFD in place of bytes that are not, so a name in
+    /// another encoding would quietly become another path; such a name is refused instead.
+    /// </summary>
+    private static bool TakePath(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string? error)
+    {
+        if (!TakeValue(args, ref i, name, inlineValue, out value, out error)) return false;
+        if (!value.Contains(NotUtf8)) return true;
+        error = $"{name} names a path that is not valid UTF-8 ('{value}', with U+FFFD shown where its bytes are not); the game can only use a path whose name is UTF-8 text, so rename it or give another.";
+        return false;
+    }
+
+    private const char NotUtf8 = '\uFFFD';
 
     private static bool IsSceneList(string text) => text.Length > 0 && text.Split(',').All(n => TryParseCount(n, 0, out _));
 

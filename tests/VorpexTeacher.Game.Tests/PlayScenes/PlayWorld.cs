@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Physics;
@@ -26,10 +27,11 @@ internal sealed class PlayWorld : IDisposable
 {
     public const float Frame = 0.02f;
 
-    private readonly GameTestWorld _game = new();
+    private readonly GameTestWorld _game;
 
-    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null)
+    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null, IRandomSource? random = null)
     {
+        _game = new GameTestWorld(random);
         _game.Host.FrameSeconds = Frame;
         if (record is not null) World.Services.Add(record);
         var settings = new GameSettings { Ads = ads ?? new AdSettings { Mode = AdMode.Off } };

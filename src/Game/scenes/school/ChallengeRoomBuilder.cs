@@ -65,7 +65,7 @@ internal static class ChallengeRoomBuilder
         Walls.AlongX(world, group.Transform, "Wall", area.MinZ, area.MinX, area.MaxX, CeilingHeight, WallFinish.Classroom);
         Walls.AlongX(world, group.Transform, "Wall", area.MaxZ, area.MinX, area.MaxX, CeilingHeight, WallFinish.Classroom);
         Walls.AlongZ(world, group.Transform, "Wall", outerX, area.MinZ, area.MaxZ, CeilingHeight, WallFinish.Classroom);
-        return Classrooms.Furnish(world, group.Transform, area, board, columns: 4, rows: 4, CeilingHeight, chalk);
+        return Classrooms.Furnish(world, group.Transform, area, board, columns: 4, rows: 3, CeilingHeight, chalk);
     }
 
     /// <summary>The trigger the player crosses on entering; it spans the corridor so nobody slips past it.</summary>
