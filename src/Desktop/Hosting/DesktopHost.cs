@@ -1,4 +1,5 @@
 using Raylib_cs;
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Desktop.Audio;
 using VorpexTeacher.Desktop.Input;
 using VorpexTeacher.Desktop.Rendering;
@@ -66,6 +67,8 @@ internal sealed class DesktopHost : IDisposable
         world.Input.Source = _input;
         // Before the first scene is built: its hints name the player's keys.
         world.Input.Layout = _input.Layout;
+        var layout = world.Input.Layout;
+        world.Log.Log($"Keyboard: walking on {string.Join(" ", new[] { Key.W, Key.A, Key.S, Key.D }.Select(layout.NameOf))}, mouse look on the {layout.KeyPrinting('M')} place.");
         world.Scenes.Loading += ShowFrameBeforeLoad;
         SyncScreen();
     }

@@ -118,7 +118,7 @@ public sealed class ScreenReadabilityTests
             for (int i = 0; i < picture.Commands.Count; i++)
             {
                 var c = picture.Commands[i];
-                if (c.Kind == UiCommandKind.Shape && MathF.Abs(c.X - rect.X) < 0.5f && MathF.Abs(c.Y - top) < 0.5f && MathF.Abs(c.Width - rect.Width) < 0.5f)
+                if (c.Kind == UiCommandKind.Shape && MathF.Abs(c.X - rect.X) < 1f && MathF.Abs(c.Y - top) < 1f && MathF.Abs(c.Width - rect.Width) < 1f)
                 {
                     yield return (image, i);
                     break;

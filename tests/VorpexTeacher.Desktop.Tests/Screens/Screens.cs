@@ -75,15 +75,18 @@ internal static class Screens
             w.Press("SettingsButton");
             w.Step(2);
         }),
-        new("bonus round, not quite", AdMode.Practice, true, w =>
+        new("bonus round, one right then not quite", AdMode.Practice, true, w =>
         {
             w.Open(StoryScene.Index);
             AdsController.Instance!.ShowRewardRevive(null);
             w.StepSeconds(0.5f);
             var round = w.World.FindObjectOfType<BonusRound>()!;
-            round.Click_Number((round.CurrentAnswer + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            round.ClickOke();
-            w.Step(2);
+            foreach (int miss in new[] { 0, 1 })
+            {
+                foreach (char key in (round.CurrentAnswer + miss).ToString(System.Globalization.CultureInfo.InvariantCulture)) round.Click_Number(key.ToString());
+                round.ClickOke();
+                w.Step(2);
+            }
         }),
         new("house interstitial", AdMode.House, true, w => { w.Open(StoryScene.Index); w.StepSeconds(0.5f); AdsController.Instance!.ShowInter(null); w.StepSeconds(4f); }),
         new("house rewarded video, banner", AdMode.House, true, w =>
