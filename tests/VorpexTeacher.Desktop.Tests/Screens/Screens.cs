@@ -45,6 +45,16 @@ internal static class Screens
         }),
         new("Progress, clear question", AdMode.Practice, true, w => { w.Open(0); w.Press("ProgressButton"); w.Press("ClearButton"); w.Step(); }),
         new("story play", AdMode.Practice, true, w => w.Open(StoryScene.Index)),
+        new("story play by touch, the way's arrows", AdMode.Practice, true, w =>
+        {
+            w.Open(StoryScene.Index);
+            w.Host.Fingers.Press(30, new System.Numerics.Vector2(w.World.Screen.Width * 0.6f, w.World.Screen.Height * 0.6f));
+            w.Step();
+            w.Host.Fingers.Lift(30);
+            w.Find("TurnLeft").SetActive(true);
+            w.Find("TurnRight").SetActive(true);
+            w.StepSeconds(0.5f);
+        }),
         new("challenge play, locked door", AdMode.Practice, true, w => { w.Open(ChallengeScene.Index); w.Play.Notice.SetActive(true); w.Step(); }),
         new("answer panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.OpenBook(); }),
         new("answer panel, after a miss", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.OpenBook(); w.AnswerWrong(); }),

@@ -22,19 +22,24 @@ public sealed class FrenchKeyboardWindowTests(ITestOutputHelper output) : IDispo
             "xvfb-run, xdotool and setxkbmap are needed (Debian: apt-get install xvfb xdotool x11-xkb-utils).");
 
         // Comma first: on AZERTY that is the key in the US M place, which must do nothing; then the key that prints M.
+        // A play scene writes a line every frame its look pass finds no finger: the keys go in once that shows.
         string script = """
             setxkbmap fr || exit 10
-            dotnet "$0" --scene 1 --log --frames 100000 --ads off --data-dir "$1" &
+            dotnet "$0" --scene 1 --log --frames 100000 --ads off --data-dir "$1" > "$1.log" 2>&1 &
             game=$!
+            for i in $(seq 1 600); do grep -q "Touch count is zero" "$1.log" && break; sleep 0.1; done
             window=$(xdotool search --sync --name "Vorpex Teacher" | head -n 1)
             xdotool windowfocus --sync "$window"
-            sleep 3
+            sleep 1
             xdotool key comma
             sleep 1
             xdotool key m
             sleep 1
             kill -TERM "$game"
             wait "$game"
+            status=$?
+            cat "$1.log"
+            exit $status
             """;
         var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24 -noreset", "sh", "-c", script,
             GameProcess.Executable(), Path.Combine(_folder, "data"));

@@ -8,7 +8,7 @@ namespace VorpexTeacher.Desktop.Rendering.Interface;
 /// Turns one canvas into drawing steps: elements in hierarchy order, inactive objects and disabled
 /// graphics skipped, a control's state tint applied to its target graphic, text laid out at the pixel
 /// size it will be drawn at and cut after the last line its box holds. A canvas nested in another is
-/// left to its own turn in the drawing order. The control with the keyboard focus, while the focus is
+/// left to its own turn in the drawing order, and a <see cref="CanvasGroup"/> fades what lies under it. The control with the keyboard focus, while the focus is
 /// shown, gets a ring drawn round it after it.
 /// </summary>
 internal sealed class UiPainter(IFontSource fonts)
@@ -31,6 +31,9 @@ internal sealed class UiPainter(IFontSource fonts)
     public static readonly Raylib_cs.Color RingEdgeColor = new(20, 20, 24, 255);
 
     private UiTarget _target;
+
+    /// <summary>The fading of the canvas groups above the element being painted.</summary>
+    private float _alpha = 1f;
     private Selectable? _focused;
     private UiDrawList _into = null!;
 
@@ -42,7 +45,7 @@ internal sealed class UiPainter(IFontSource fonts)
         var focus = canvas.World.Ui.Focus;
         _focused = focus.Visible ? focus.Current : null;
         CollectTints(canvas.GameObject, isRoot: true);
-        Visit(canvas.GameObject, canvas.RootRect, isRoot: true);
+        Visit(canvas.GameObject, canvas.RootRect, 1f, isRoot: true);
     }
 
     private static bool IsOwnCanvas(GameObject obj, bool isRoot) => !isRoot && obj.GetComponent<Canvas>() is { Enabled: true };
@@ -60,10 +63,13 @@ internal sealed class UiPainter(IFontSource fonts)
         for (int i = 0; i < children.Count; i++) CollectTints(children[i].GameObject, isRoot: false);
     }
 
-    private void Visit(GameObject obj, UiRect rect, bool isRoot)
+    private void Visit(GameObject obj, UiRect rect, float alpha, bool isRoot)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed || IsOwnCanvas(obj, isRoot)) return;
         if (!isRoot) rect = obj.GetComponent<RectTransform>()?.Place(rect) ?? default;
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        if (alpha <= 0f) return;
+        _alpha = alpha;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -78,7 +84,7 @@ internal sealed class UiPainter(IFontSource fonts)
             }
         }
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, rect, isRoot: false);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, rect, alpha, isRoot: false);
         if (_focused is not null && _focused.GameObject == obj) PaintFocusRing(rect);
     }
 
@@ -105,6 +111,7 @@ internal sealed class UiPainter(IFontSource fonts)
     private Raylib_cs.Color ColorOf(Graphic graphic)
     {
         var color = _tints.TryGetValue(graphic, out var tint) ? graphic.Color.Multiply(tint) : graphic.Color;
+        if (_alpha < 1f) color = color.WithAlpha(color.A * _alpha);
         return Colors.ToRaylib(color);
     }
 
