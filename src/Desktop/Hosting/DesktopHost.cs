@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Desktop.Audio;
@@ -5,6 +6,7 @@ using VorpexTeacher.Desktop.Input;
 using VorpexTeacher.Desktop.Rendering;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game;
+using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
@@ -27,21 +29,30 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput _input;
     private readonly Action _draw;
     private readonly WindowStateFile? _windowState;
+    private readonly bool _vsync;
+    private readonly FullScreen _fullScreen;
+    private long _frameStarted;
+    private readonly WindowIcon _icon;
 
     /// <summary>The window's place and size before it last went full screen, to remember as its own.</summary>
     private WindowState? _windowed;
 
     /// <param name="windowState">The file the window's size and place are kept in between runs; null opens the window as it first does and remembers nothing.</param>
     /// <param name="msaa">Smooth 3D edges with 4x multisampling; null: only where a graphics card draws.</param>
-    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, WindowStateFile? windowState, bool? msaa)
+    /// <param name="picture">The 3D view's share of the window, or automatic (the settings' "video.renderScale").</param>
+    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, WindowStateFile? windowState, bool? msaa, RenderScale picture)
     {
+        _vsync = vsync;
         _world = world;
         _input = new RaylibInput(world.Ui.TopmostAt);
         // Raylib's windowing speaks X11 only, and crashes rather than reports when it finds no X display, so
         // look first. A Wayland session without XWayland has WAYLAND_DISPLAY but no DISPLAY: no window either.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException(NoWindow);
-        Raylib.SetTraceLogLevel(logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var raylibLog = logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(raylibLog);
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        _icon = WindowIcon.Load(assets, world.Log.LogWarning);
         OpenWindow(vsync, msaa == true);
         DrawnBy = GraphicsRenderer.Name();
         // Whether a graphics card draws is only known once a window is open; smoothing edges needs a window asking for it from the start.
@@ -57,11 +68,12 @@ internal sealed class DesktopHost : IDisposable
         _windowState = windowState;
         var remembered = windowState?.Load();
         if (remembered is not null) Place(remembered);
-        if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning);
-        Audio = new DesktopAudio(world.Audio, world.Log.LogWarning);
+        Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning, world.Log.Log, picture, !GraphicsRenderer.IsHardware(DrawnBy));
+        _fullScreen = new FullScreen(Renderer, world.Log.Log);
+        if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
+        Audio = new DesktopAudio(world.Audio, world.Log.LogWarning, raylibLog);
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
         world.Input.Source = _input;
@@ -113,13 +125,16 @@ internal sealed class DesktopHost : IDisposable
     public void RunFrame(string? screenshotPath = null)
     {
         Update();
-        Present(_draw, screenshotPath);
+        if (screenshotPath is null) Draw();
+        else Present(_draw, screenshotPath);
     }
 
     /// <summary>The frame's work before drawing: input, the world's step, its sounds, and gathering what to draw.</summary>
     public void Update()
     {
+        _frameStarted = Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        _fullScreen.FollowPicture();
         SyncScreen();
         _world.Step(Raylib.GetFrameTime());
         _input.FollowCapture(_world.Input.MouseCaptureWanted);
@@ -127,8 +142,17 @@ internal sealed class DesktopHost : IDisposable
         Renderer.Collect(_world);
     }
 
-    /// <summary>Draws the gathered frame and presents it.</summary>
-    public void Draw() => Present(_draw);
+    /// <summary>Draws the gathered frame and presents it, and tells the renderer how long the frame took since <see cref="Update"/> began.</summary>
+    public void Draw()
+    {
+        Present(_draw);
+        float milliseconds = (float)Stopwatch.GetElapsedTime(_frameStarted).TotalMilliseconds;
+        // Waiting for the display's refresh is not slowness: a frame that kept up with it counts as on time.
+        if (_vsync && milliseconds <= RefreshMilliseconds * 1.05f) milliseconds = MathF.Min(milliseconds, DynamicResolution.TargetMilliseconds);
+        Renderer.FrameTook(milliseconds);
+    }
+
+    private static float RefreshMilliseconds => 1000f / Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
 
     /// <summary>Draws with <paramref name="draw"/> and presents, saving the picture first when asked.</summary>
     public static void Present(Action draw, string? screenshotPath = null)
@@ -146,6 +170,7 @@ internal sealed class DesktopHost : IDisposable
         Renderer.Dispose();
         _input.Dispose();
         Raylib.CloseWindow();
+        _icon.Dispose();
     }
 
     /// <summary>
@@ -161,17 +186,23 @@ internal sealed class DesktopHost : IDisposable
 
     private void OpenWindow(bool vsync, bool multisampling)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // Opened hidden, and shown once it has its name, its icon and its place. On X11 the window layer names the
+        // window's class (WM_CLASS) after the title it is made with, and never again; docks and task bars match a
+        // window to its menu entry by that class (the entry's StartupWMClass), so the window is made under the
+        // application's id and only then given the title a player reads.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
+        Raylib.InitWindow(StartWidth, StartHeight, DesktopApp.AppId);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(NoWindow);
+        Raylib.SetWindowTitle(GameInfo.Title);
+        _icon.Apply();
         Multisampling = multisampling;
     }
 
-    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    private bool IsFullscreen => _fullScreen.IsOn;
 
     private static WindowState Windowed()
     {
@@ -182,7 +213,14 @@ internal sealed class DesktopHost : IDisposable
     private void ToggleFullscreen()
     {
         if (!IsFullscreen) _windowed = Windowed();
-        Raylib.ToggleBorderlessWindowed();
+        bool lowered = _fullScreen.IsLowered;
+        _fullScreen.Toggle();
+        // Leaving a lowered display mode leaves the window at that mode's size: give it back its own.
+        if (lowered && _windowed is { } before)
+        {
+            Raylib.SetWindowSize(before.Width, before.Height);
+            Raylib.SetWindowPosition(before.X, before.Y);
+        }
     }
 
     /// <summary>Sizes and places the window as remembered, moved onto the monitor it opened on.</summary>

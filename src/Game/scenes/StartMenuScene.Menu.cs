@@ -53,6 +53,7 @@ public sealed partial class StartMenuScene
             UiKit.Hint);
         UiKit.PlacedLabel(world, "AdModeNote", root, UiKit.Bottom, new Vector2(0f, 84f), new Vector2(1840f, 44f),
             RewardWording.MenuNote(RewardWording.ModeOf(world)), 28f, UiKit.Hint);
+        BuildPlayersCorner(world, root, progress);
         return menu;
     }
 

@@ -59,7 +59,7 @@ internal static class ChallengeRoomBuilder
 
     private static (List<Vector3> BookSpots, Vector3 Ornament) Classroom(World world, Transform room, string name, Area area, Side board, string chalk)
     {
-        var group = Blocks.Empty(world, name, room, Vector3.Zero);
+        var group = Blocks.Group(world, name, room, Vector3.Zero);
         Floors.Lay(world, group.Transform, "Floor", area, SchoolMaterials.ClassroomFloor, SchoolMaterials.WoodFloorMetres, CeilingHeight);
         float outerX = board == Side.West ? area.MinX : area.MaxX;
         Walls.AlongX(world, group.Transform, "Wall", area.MinZ, area.MinX, area.MaxX, CeilingHeight, WallFinish.Classroom);
@@ -87,7 +87,7 @@ internal static class ChallengeRoomBuilder
 
     private static void BuildHall(World world, Transform room)
     {
-        var hall = Blocks.Empty(world, "Hall", room, Vector3.Zero).Transform;
+        var hall = Blocks.Group(world, "Hall", room, Vector3.Zero).Transform;
         Floors.Lay(world, hall, "Floor", Hall, SchoolMaterials.CorridorFloor, SchoolMaterials.FloorTileMetres, CeilingHeight);
         Walls.AlongZ(world, hall, "WestWall", -HalfWidth, 0f, Length, CeilingHeight, WallFinish.Corridor, ClassroomDoors.Gap(FirstDoorZ));
         Walls.AlongZ(world, hall, "EastWall", HalfWidth, 0f, Length, CeilingHeight, WallFinish.Corridor, ClassroomDoors.Gap(SecondDoorZ));

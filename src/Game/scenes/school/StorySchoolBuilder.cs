@@ -53,7 +53,7 @@ public static class StorySchoolBuilder
 
     public static StorySchoolLayout Build(World world)
     {
-        var root = new GameObject(world, "School");
+        var root = new GameObject(world, "School") { IsStatic = true };
         var books = new List<GameObject>();
         var spinners = new List<GameObject>();
 
@@ -151,7 +151,7 @@ public static class StorySchoolBuilder
 
     private static void BuildClassroom(World world, Transform root, Classroom room, List<GameObject> books, List<GameObject> spinners)
     {
-        var group = Blocks.Empty(world, $"Classroom_{room.Sign}", root, Vector3.Zero);
+        var group = Blocks.Group(world, $"Classroom_{room.Sign}", root, Vector3.Zero);
         Floors.Lay(world, group.Transform, "Floor", room.Area, SchoolMaterials.ClassroomFloor, SchoolMaterials.WoodFloorMetres, CeilingHeight);
         var (spots, ornament) = Classrooms.Furnish(world, group.Transform, room.Area, room.Board, columns: 3, rows: 2, CeilingHeight, room.Chalk);
         ClassroomDoors.Story(world, $"ClassroomDoor_{room.Sign}", root, room.DoorCentre, room.Board.Outward(), room.Sign);
@@ -170,7 +170,7 @@ public static class StorySchoolBuilder
 
     private static void BuildLibrary(World world, Transform root, List<GameObject> books, List<GameObject> spinners)
     {
-        var group = Blocks.Empty(world, "Library", root, Vector3.Zero);
+        var group = Blocks.Group(world, "Library", root, Vector3.Zero);
         Floors.Lay(world, group.Transform, "Floor", Library, SchoolMaterials.ClassroomFloor, SchoolMaterials.WoodFloorMetres, CeilingHeight);
         ExitDoors.Story(world, "LibraryDoors", root, new Vector3(LibraryDoorX, 0f, Library.MaxZ), -Vector3.UnitZ, "LIBRARY");
         Lamps.Ceiling(world, group.Transform, 20f, -4.5f, CeilingHeight, range: 9f);
