@@ -1,4 +1,5 @@
 using VorpexTeacher.Desktop.Rendering.Interface;
+using VorpexTeacher.Desktop.Tests.Support;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 
@@ -9,6 +10,7 @@ namespace VorpexTeacher.Desktop.Tests.Screens;
 /// each text must stand out from what lies behind it (4.5:1, or 3:1 for large text) and so must each
 /// chart bar and answer mark (3:1), and no text may lie over another.
 /// </summary>
+[Collection(GameWorlds.Name)]
 public sealed class ScreenReadabilityTests
 {
     public static TheoryData<string, int, int> ScreensAtBothSizes()
@@ -25,9 +27,12 @@ public sealed class ScreenReadabilityTests
     private static (ScreenWorld World, ScreenPicture Picture) Show(string name, int width, int height)
     {
         var screen = Screens.Named(name);
-        var world = new ScreenWorld(width, height, screen.Ads, screen.Answers);
+        var world = new ScreenWorld(width, height, screen.Ads, screen.Answers, screen.Players);
         screen.Open(world);
-        return (world, ScreenPicture.Of(world.World));
+        var picture = ScreenPicture.Of(world.World);
+        // A row that brought up nothing would pass every check: each screen has words on it.
+        Assert.Contains(picture.Commands, c => c.Kind == UiCommandKind.TextLine);
+        return (world, picture);
     }
 
     [Theory]

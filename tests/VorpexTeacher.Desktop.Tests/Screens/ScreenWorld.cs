@@ -7,6 +7,7 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
@@ -23,7 +24,7 @@ internal sealed class ScreenWorld : IDisposable
 {
     public static readonly DateTime Evening = new(2026, 3, 14, 19, 30, 0);
 
-    public ScreenWorld(int width, int height, AdMode ads = AdMode.Practice, bool answers = true)
+    public ScreenWorld(int width, int height, AdMode ads = AdMode.Practice, bool answers = true, string[]? players = null)
     {
         World = new World();
         World.Random = new SeededRandomSource(77);
@@ -37,6 +38,7 @@ internal sealed class ScreenWorld : IDisposable
         World.Services.Add(settings);
         AdNetworkRegistration.Register(World, settings.Ads);
         Scenes = GameScenes.Register(World);
+        if (players is not null) KeepPlayers(players);
         Host = new HeadlessHost(World) { FrameSeconds = 0.02f };
     }
 
@@ -112,5 +114,42 @@ internal sealed class ScreenWorld : IDisposable
         }
     }
 
-    public void Dispose() => World.DestroyAllObjects();
+    /// <summary>A household of <paramref name="names"/>, set up as a grown-up leaves it, in a folder of its own.</summary>
+    private void KeepPlayers(string[] names)
+    {
+        _household = new Household(_folder.FullName, (InMemoryPreferenceStore)World.Preferences, new OneRecord(Record), World.Log);
+        _household.PlayAs(names[0]);
+        foreach (var name in names.Skip(1)) _household.Add(name, PlayerPicture.Owl);
+        _household.SetUp();
+        // As at a new start of the game: the question is asked again.
+        _household.WhoIsPlayingAnswered = false;
+        _household.Attach(World);
+    }
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("vorpex-screens-");
+    private Household? _household;
+
+    public void Dispose()
+    {
+        World.DestroyAllObjects();
+        _household?.Dispose();
+        _folder.Delete(recursive: true);
+    }
+
+    /// <summary>Every player's record is the one record of this world: enough to draw their screens.</summary>
+    private sealed class OneRecord(ILearningRecord record) : IPlayerRecords
+    {
+        public ILearningRecord Open(string folder) => record;
+
+        public IProgressExport ExportTo(Func<string, int> write, string? fileTag) => new NoExport();
+
+        public void Delete(string folder)
+        {
+        }
+
+        private sealed class NoExport : IProgressExport
+        {
+            public string Export() => throw new IOException("These screens export nothing.");
+        }
+    }
 }

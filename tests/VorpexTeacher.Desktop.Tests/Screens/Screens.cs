@@ -3,6 +3,7 @@ using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Ads.Practice;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Reminders;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Scenes.UI;
@@ -16,7 +17,9 @@ namespace VorpexTeacher.Desktop.Tests.Screens;
 /// </summary>
 internal static class Screens
 {
-    public sealed record Screen(string Name, AdMode Ads, bool Answers, Action<ScreenWorld> Open);
+    public sealed record Screen(string Name, AdMode Ads, bool Answers, Action<ScreenWorld> Open, string[]? Players = null);
+
+    private static readonly string[] Family = ["Sam", "Alexandra-Marie", "Jo"];
 
     public static readonly Screen[] All =
     [
@@ -44,6 +47,21 @@ internal static class Screens
             w.Step();
         }),
         new("Progress, clear question", AdMode.Practice, true, w => { w.Open(0); w.Press("ProgressButton"); w.Press("ClearButton"); w.Step(); }),
+        new("who is playing?", AdMode.Practice, true, w => w.Open(0), Family),
+        new("start menu of a family", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); }, Family),
+        new("grown-ups' gate", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); w.Press("GrownUpsButton"); w.Step(); }, Family),
+        new("grown-ups' area", AdMode.Practice, true, w =>
+        {
+            w.Open(0);
+            w.Press("Player_1");
+            w.Step(3);
+            w.Press("GrownUpsButton");
+            w.Step();
+            var gate = GrownUpGate.Of(w.World);
+            foreach (char digit in gate.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)) gate.Click_Number(digit.ToString());
+            gate.m_confirm.Press();
+            w.Step(2);
+        }, Family),
         new("story play", AdMode.Practice, true, w => w.Open(StoryScene.Index)),
         new("story play by touch, the way's arrows", AdMode.Practice, true, w =>
         {
