@@ -44,8 +44,9 @@ public sealed partial class StartMenuScene
             popup.m_answerTime.GameObject.SetActive(false);
         }
 
-        var close = DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true);
-        close.Cancels = true;
+        TouchControlsRow(world, panel, -230f);
+
+        UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true));
         return canvas;
     });
 

@@ -1,3 +1,4 @@
+using VorpexTeacher.Desktop.Tests.Support;
 using Microsoft.Data.Sqlite;
 using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Desktop.Texts;
@@ -6,7 +7,7 @@ using VorpexTeacher.Game.Notices;
 
 namespace VorpexTeacher.Desktop.Tests.Texts;
 
-[Collection(LanguageCollection.Name)]
+[Collection(GameWorlds.Name)]
 public sealed class RecordCauseWordsTests
 {
     public static TheoryData<string, string> Causes => new()

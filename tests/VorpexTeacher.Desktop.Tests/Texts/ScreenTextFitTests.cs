@@ -1,3 +1,4 @@
+using VorpexTeacher.Desktop.Tests.Support;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Hosting;
 using VorpexTeacher.Engine.Storage;
@@ -16,7 +17,7 @@ namespace VorpexTeacher.Desktop.Tests.Texts;
 /// it (with the settings dialog opened over it, and every panel it keeps hidden shown), painted at the
 /// window's first size with the game's fonts, and no text may overflow its box.
 /// </summary>
-[Collection(LanguageCollection.Name)]
+[Collection(GameWorlds.Name)]
 public sealed class ScreenTextFitTests
 {
     public static TheoryData<string, int, AdMode> Scenes()
