@@ -4,6 +4,8 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -19,19 +21,19 @@ public sealed partial class StartMenuScene
     {
         var canvas = UiKit.Canvas(world, "SettingPopup", sortOrder: 30, parent);
         var popup = canvas.AddComponent<SettingPopup>();
-        var panel = Dialog(world, canvas, new Vector2(1040f, 1060f), "Settings", out _);
+        var panel = Dialog(world, canvas, new Vector2(1040f, 1060f), Say(() => GameText.Settings_Title), out _);
 
-        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, 240f), new Vector2(320f, 80f), "Look speed", 44f,
+        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, 240f), new Vector2(320f, 80f), Say(() => GameText.Settings_LookSpeed), 44f,
             alignment: TextAnchor.MiddleLeft);
         popup.m_slider = SpeedSlider(world, panel, new Vector2(150f, 240f));
         popup.m_slider.OnValueChanged.AddListener(_ => popup.ChangeSpeedRotate());
 
-        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, 120f), new Vector2(320f, 80f), "Sound", 44f,
+        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, 120f), new Vector2(320f, 80f), Say(() => GameText.Settings_Sound), 44f,
             alignment: TextAnchor.MiddleLeft);
-        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, 120f), "On", isOn: true);
+        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, 120f), Say(() => GameText.Settings_SoundOn), isOn: true);
         popup.toggle.OnValueChanged.AddListener(_ => popup.ChangeMusic());
 
-        var answerTimeCaption = UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, 0f), new Vector2(320f, 80f), "Answer time", 44f,
+        var answerTimeCaption = UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, 0f), new Vector2(320f, 80f), Say(() => GameText.Settings_AnswerTime), 44f,
             alignment: TextAnchor.MiddleLeft);
         popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, 0f), new Vector2(520f, 90f),
             AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
@@ -47,7 +49,7 @@ public sealed partial class StartMenuScene
         TouchControlsRow(world, panel, -240f);
         LanguageRow(world, panel, -360f);
 
-        UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true));
+        UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, Say(() => GameText.Common_Close), popup.Exit_Canvas, main: true));
         return canvas;
     });
 
