@@ -9,6 +9,7 @@ using VorpexTeacher.Game.Notices;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Settings;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
@@ -29,6 +30,8 @@ internal static class DesktopServices
         var language = SystemLocale.Language(Environment.GetEnvironmentVariable);
         world.Services.Add(new SystemLanguage(language));
         world.Log.Log($"The computer's language: {language?.Name ?? "none the game is written in (English)"}");
+        // Until a child's own choice is read, what the game writes (a first player's name) is in the computer's.
+        LanguageChoice.Show(world, language ?? Languages.English);
         // Every launch deals different books; the seed goes to the log so a run can be replayed.
         int seed = Environment.TickCount;
         world.Random = new SeededRandomSource(seed);

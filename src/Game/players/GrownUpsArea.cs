@@ -21,6 +21,8 @@ public sealed class GrownUpsArea : Component
 
     private static readonly Vector2 RowSize = new(820f, 100f);
 
+    private const float PlayingWidth = 220f;
+
     public GameObject m_panel = null!;
 
     /// <summary>Where the players' rows are put, a page at a time.</summary>
@@ -160,10 +162,13 @@ public sealed class GrownUpsArea : Component
         int id = player.Id;
         button.OnClick.AddListener(() => m_card.Open(id));
         PlayerPictureArt.Draw(World, rect.Transform, UiKit.Center, new Vector2(-RowSize.X / 2f + 60f, 0f), 90f, player.Picture);
-        UiKit.PlacedLabel(World, "Text", rect.Transform, UiKit.Center, new Vector2(60f, 0f), new Vector2(RowSize.X - 160f, RowSize.Y), player.Name, 48f, UiKit.Graphite,
+        // The one playing has "playing now" at the right end of the row, so their name stops short of it.
+        bool playing = player.Id == Household.Current.Id;
+        float nameWidth = RowSize.X - 160f - (playing ? PlayingWidth + 20f : 0f);
+        UiKit.PlacedLabel(World, "Text", rect.Transform, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(nameWidth, RowSize.Y), player.Name, 48f, UiKit.Graphite,
             TextAnchor.MiddleLeft, bold: true);
-        if (player.Id == Household.Current.Id)
-            UiKit.PlacedLabel(World, "Playing", rect.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(260f, RowSize.Y), Wording.Say(() => GameText.Area_PlayingNow), 32f, UiKit.Ink,
+        if (playing)
+            UiKit.PlacedLabel(World, "Playing", rect.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(PlayingWidth, RowSize.Y), Wording.Say(() => GameText.Area_PlayingNow), 32f, UiKit.Ink,
                 TextAnchor.MiddleRight);
         return button;
     }

@@ -21,9 +21,12 @@ public static class LanguageChoice
     public static Language Resolve(World world) => Chosen(world) ?? Automatic(world);
 
     /// <summary>Shows the game in the language <paramref name="world"/> asks for, from now on.</summary>
-    public static void Apply(World world)
+    public static void Apply(World world) => Show(world, Resolve(world));
+
+    /// <summary>Shows <paramref name="world"/> in <paramref name="language"/>, saying so in the log when that is a change.</summary>
+    public static void Show(World world, Language language)
     {
-        if (Catalogue.Use(Resolve(world))) world.Log.Log($"Texts in {Catalogue.Language.Name}");
+        if (Catalogue.Use(language)) world.Log.Log($"Texts in {language.Name}");
     }
 
     /// <summary>Keeps <paramref name="language"/> (null: the computer's) as the choice and shows it at once.</summary>

@@ -54,8 +54,9 @@ public sealed class ScreenTextFitTests
         var (world, host) = Game(AdMode.Practice);
         using var household = new Household(folder.Path, new InMemoryPreferenceStore(), folder.Records, folder.Log);
         household.SetUp();
-        // A name as long as the rules allow.
-        foreach (string name in new[] { "Maximilian-Alexander", "Anna" }) household.Add(name, PlayerPicture.Owl);
+        // A name as long as the rules allow, playing now (so "playing now" stands beside it).
+        household.Add("Anna", PlayerPicture.Frog);
+        household.SwitchTo(household.Add("Maximilian-Alexander", PlayerPicture.Owl).Player!.Id);
         household.Attach(world);
 
         GameScenes.Start(world, StartMenuScene.Index);
