@@ -32,6 +32,8 @@ internal sealed class ScreenWorld : IDisposable
         World.Clock = new FixedClock(Evening);
         World.Screen.Resize(width, height);
         World.Services.Add(new SaveProblems());
+        // The desktop's own settings rows show only where it offers them.
+        World.Services.Add<IPictureSetting>(new PictureSetting());
         if (answers) FillRecord();
         World.Services.Add<ILearningRecord>(Record);
         var settings = new GameSettings { Ads = new AdSettings { Mode = ads, LoadDelaySeconds = 0.05f } };
@@ -134,6 +136,13 @@ internal sealed class ScreenWorld : IDisposable
         World.DestroyAllObjects();
         _household?.Dispose();
         _folder.Delete(recursive: true);
+    }
+
+    private sealed class PictureSetting : IPictureSetting
+    {
+        public RenderScale Current { get; private set; } = RenderScale.Automatic;
+
+        public void Choose(RenderScale scale) => Current = scale;
     }
 
     /// <summary>Every player's record is the one record of this world: enough to draw their screens.</summary>
