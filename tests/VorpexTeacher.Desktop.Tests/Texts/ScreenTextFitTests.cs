@@ -2,6 +2,7 @@ using VorpexTeacher.Desktop.Tests.Support;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Hosting;
 using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Players;
@@ -73,6 +74,33 @@ public sealed class ScreenTextFitTests
         AssertFits(world, least: 40);
     }
 
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Every_choice_a_button_steps_through_fits_it(string language)
+    {
+        using var _ = new InLanguage(language);
+        var (world, host) = Game(AdMode.Practice);
+        GameScenes.Start(world, StartMenuScene.Index);
+        host.StepFrames(3);
+        world.Instantiate(StartMenuScene.SettingsDialog());
+        host.StepFrames(1);
+
+        foreach (var (name, choices) in new[] { ("DifficultyButton", 3), ("AnswerTimeButton", 4), ("PictureButton", 4), ("SoundToggle", 2) })
+            for (int i = 0; i < choices; i++)
+            {
+                Press(world, name);
+                host.StepFrames(1);
+                AssertFits(world, least: 10, showHidden: false);
+            }
+    }
+
+    private static void Press(World world, string name)
+    {
+        var obj = world.Find(name) ?? throw new InvalidOperationException($"No {name}.");
+        if (obj.GetComponent<Toggle>() is { } toggle) toggle.IsOn = !toggle.IsOn;
+        else obj.GetComponent<Button>()!.Press();
+    }
+
     private static (World World, HeadlessHost Host) Game(AdMode mode)
     {
         var world = new World { Preferences = new InMemoryPreferenceStore() };
@@ -85,9 +113,9 @@ public sealed class ScreenTextFitTests
         return (world, new HeadlessHost(world, 0.02f));
     }
 
-    private static void AssertFits(World world, int least)
+    private static void AssertFits(World world, int least, bool showHidden = true)
     {
-        var overflowing = ScreenTexts.Overflowing(world, out int painted);
+        var overflowing = ScreenTexts.Overflowing(world, out int painted, showHidden);
 
         Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
         Assert.True(painted > least, $"only {painted} lines of text were painted");
