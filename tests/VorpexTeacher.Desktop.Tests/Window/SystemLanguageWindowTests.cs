@@ -19,9 +19,6 @@ public sealed class SystemLanguageWindowTests(ITestOutputHelper output)
         {
             var (exitCode, log) = GameProcess.Run(xvfbRun!, environment =>
             {
-                environment.Remove("LC_ALL");
-                environment.Remove("LC_MESSAGES");
-                environment.Remove("LANGUAGE");
                 if (lang is null) environment.Remove("LANG");
                 else environment["LANG"] = lang;
             }, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(), "--frames", "20", "--log", "--ads", "off", "--data-dir", data);
