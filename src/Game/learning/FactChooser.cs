@@ -4,10 +4,11 @@ namespace VorpexTeacher.Game.Learning;
 
 /// <summary>
 /// Chooses which facts of a practice set a book asks: the facts that are due first (the longest overdue
-/// first), then new ones (at random), then those still learning that come due soonest, and finally known
-/// ones. Whenever the set holds a known fact, one is mixed in, so a child who knows some facts never meets
-/// a book of three they do not; only a child new to the set gets three new facts. A book never asks a fact
-/// twice or one from outside the set, and the order of its questions is shuffled.
+/// first), then new ones (at random), then, when a small set has nothing due or new left, those asked
+/// longest ago. Whenever the set holds a known fact, one is mixed in (a due one if there is one, else the
+/// one asked longest ago), so a child who knows some facts never meets a book of three they do not; only a
+/// child new to the set gets three new facts. A book never asks a fact twice or one from outside the set,
+/// and the order of its questions is shuffled.
 /// </summary>
 public sealed class FactChooser(PracticeSet set, FactMemory memory, IRandomSource random)
 {
@@ -42,7 +43,7 @@ public sealed class FactChooser(PracticeSet set, FactMemory memory, IRandomSourc
             if (memory.Find(fact) is { } record) seen.Add(record);
             else fresh.Add(fact);
         }
-        var picks = Soonest(seen, count).Select(r => r.Fact).ToList();
+        var picks = First(seen, count, r => r.DueUtc).Select(r => r.Fact).ToList();
         picks.AddRange(TakeRandom(fresh, count - picks.Count));
         return [.. picks];
     }
@@ -51,49 +52,44 @@ public sealed class FactChooser(PracticeSet set, FactMemory memory, IRandomSourc
     {
         var due = new List<FactRecord>();
         var fresh = new List<Fact>();
-        var waiting = new List<FactRecord>();
-        var resting = new List<Fact>();
+        var resting = new List<FactRecord>();
         foreach (var fact in Set.Facts)
         {
             if (kept.Contains(fact) || alsoLeftOut?.Contains(fact) == true) continue;
             var record = memory.Find(fact);
             if (record is null) fresh.Add(fact);
             else if (record.IsDue(nowUtc)) due.Add(record);
-            else if (record.State == FactState.Known) resting.Add(fact);
-            else waiting.Add(record);
+            else resting.Add(record);
         }
 
         var picks = new List<Fact>(count);
-        picks.AddRange(Soonest(due, count).Select(r => r.Fact));
+        picks.AddRange(First(due, count, r => r.DueUtc).Select(r => r.Fact));
         picks.AddRange(TakeRandom(fresh, count - picks.Count));
-        picks.AddRange(Soonest(waiting, count - picks.Count).Select(r => r.Fact));
-        picks.AddRange(TakeRandom(resting, count - picks.Count));
+        picks.AddRange(First(resting, count - picks.Count, r => r.LastUtc).Select(r => r.Fact));
 
-        bool needKnown = picks.Count > 0 && !kept.Concat(picks).Any(IsKnown);
-        if (needKnown && KnownOutside(due, resting, picks) is { } known) picks[^1] = known;
+        if (picks.Count > 0 && !kept.Concat(picks).Any(IsKnown) && KnownBesides(due, resting, picks) is { } known) picks[^1] = known;
         return picks;
     }
 
-    /// <summary>A known fact not yet picked: the longest overdue, else one at random of those resting.</summary>
-    private Fact? KnownOutside(List<FactRecord> due, List<Fact> resting, List<Fact> picks)
+    /// <summary>A known fact not yet picked: the longest overdue, else the one asked longest ago.</summary>
+    private static Fact? KnownBesides(List<FactRecord> due, List<FactRecord> resting, List<Fact> picks)
     {
-        var overdue = Soonest(due.Where(r => r.State == FactState.Known && !picks.Contains(r.Fact)).ToList(), 1);
-        if (overdue.Count > 0) return overdue[0].Fact;
-        var left = resting.Where(f => !picks.Contains(f)).ToList();
-        return left.Count == 0 ? null : left[random.Range(0, left.Count)];
+        var known = First(due.Where(r => r.State == FactState.Known && !picks.Contains(r.Fact)).ToList(), 1, r => r.DueUtc);
+        if (known.Count == 0) known = First(resting.Where(r => r.State == FactState.Known && !picks.Contains(r.Fact)).ToList(), 1, r => r.LastUtc);
+        return known.Count == 0 ? null : known[0].Fact;
     }
 
     private bool IsKnown(Fact fact) => memory.StateOf(fact) == FactState.Known;
 
-    /// <summary>The <paramref name="count"/> records due first, in due order (a selection, so a long list costs one pass per pick).</summary>
-    private static List<FactRecord> Soonest(List<FactRecord> records, int count)
+    /// <summary>The <paramref name="count"/> records earliest by <paramref name="time"/>, earliest first (a selection, so a long list costs one pass per pick).</summary>
+    private static List<FactRecord> First(List<FactRecord> records, int count, Func<FactRecord, DateTime> time)
     {
         var chosen = new List<FactRecord>(Math.Max(0, count));
         for (int n = 0; n < count && n < records.Count; n++)
         {
             int best = n;
             for (int i = n + 1; i < records.Count; i++)
-                if (records[i].DueUtc < records[best].DueUtc) best = i;
+                if (time(records[i]) < time(records[best])) best = i;
             (records[n], records[best]) = (records[best], records[n]);
             chosen.Add(records[n]);
         }

@@ -2,11 +2,12 @@ namespace VorpexTeacher.Game.Learning;
 
 /// <summary>
 /// When a fact comes back, from how its last answer went. A miss (wrong, or the time ran out) brings it
-/// back a minute later, within the same run, and its next right answer only as far as the next day. Right
-/// but slower than the fluency time keeps it learning, due the next day (after a first meeting or a miss)
-/// or the day after. Right and fast makes it known, due in 3 days, and each fast answer once it is due
-/// again moves it out along the spaces: 3, 7, 14, then every 30 days. A fast answer before it is due
-/// changes nothing; a slow one or a miss brings a known fact back to learning.
+/// back two minutes later, within the same run, and its next right answer only as far as the next day.
+/// Right but slower than the fluency time keeps it learning, due the next day (after a first meeting or a
+/// miss) or the day after. Right and fast at its first meeting, or when it is due, makes it known, due in
+/// 3 days, and each fast answer once it is due again moves it out along the spaces: 3, 7, 14, then every
+/// 30 days. A fast answer before it is due changes nothing, since it may be memory of a minute ago rather
+/// than a fact known; a slow one or a miss brings a known fact back to learning.
 /// <para>Days are the player's own: "in 3 days" means from midnight three days on by their clock, so a
 /// fact due "the next day" is due whatever the hour the child plays the next day.</para>
 /// </summary>
@@ -16,7 +17,7 @@ public sealed class FactScheduler(double fluencySeconds)
     public const double DefaultFluencySeconds = 3;
 
     /// <summary>How soon a missed fact is due again: late enough for a book or two in between, soon enough for the same run.</summary>
-    public static readonly TimeSpan SameRunDelay = TimeSpan.FromMinutes(1);
+    public static readonly TimeSpan SameRunDelay = TimeSpan.FromMinutes(2);
 
     /// <summary>The days between reviews of a known fact, one step further each time it is answered fast when due.</summary>
     public static readonly IReadOnlyList<int> Spaces = [3, 7, 14, 30];
@@ -57,9 +58,10 @@ public sealed class FactScheduler(double fluencySeconds)
                 bool rightBefore = before is { Missed: false };
                 return answered with { DueUtc = DaysOn(answer, rightBefore ? 2 : 1) };
             default:
-                if (before is { Missed: true }) return answered;
-                if (before is not { State: FactState.Known }) return answered with { State = FactState.Known, Step = 0, DueUtc = DaysOn(answer, Spaces[0]) };
-                if (!before.IsDue(answer.Utc)) return answered with { State = FactState.Known, Step = before.Step, DueUtc = before.DueUtc };
+                if (before is null) return answered with { State = FactState.Known, Step = 0, DueUtc = DaysOn(answer, Spaces[0]) };
+                if (before.Missed) return answered;
+                if (!before.IsDue(answer.Utc)) return answered with { State = before.State, Step = before.Step, DueUtc = before.DueUtc };
+                if (before.State != FactState.Known) return answered with { State = FactState.Known, Step = 0, DueUtc = DaysOn(answer, Spaces[0]) };
                 int step = Math.Min(before.Step + 1, Spaces.Count - 1);
                 return answered with { State = FactState.Known, Step = step, DueUtc = DaysOn(answer, Spaces[step]) };
         }

@@ -63,7 +63,7 @@ public sealed class FactChooserTests
     }
 
     [Fact]
-    public void Due_facts_come_first_longest_overdue_first_then_new_ones_then_the_soonest_due()
+    public void Due_facts_come_first_longest_overdue_first_then_new_ones_then_those_asked_longest_ago()
     {
         var set = Set("x2");
         Fact F(int k) => new(2, FactOperator.Multiply, k);
@@ -79,18 +79,19 @@ public sealed class FactChooserTests
         memory = new FactMemory([Record(F(0), FactState.Learning, 5), Record(F(1), FactState.Learning, 2)]);
         Assert.All(new FactChooser(set, memory, new SeededRandomSource(7)).ForBook(Now), f => Assert.True(f.Right >= 2));
 
-        // Everything seen, nothing due: the learning facts that come due soonest, and a known one.
+        // Everything seen, nothing due: those asked longest ago (learning 2 x 6, 2 x 8, 2 x 7), the last of them giving way
+        // to the known fact asked longest ago.
         memory = new FactMemory(set.Facts.Select(f => f.Right switch
         {
-            5 => Record(f, FactState.Learning, 3),
-            6 => Record(f, FactState.Learning, 1),
-            7 => Record(f, FactState.Learning, 2),
-            _ => Record(f, FactState.Known, 48),
+            5 => Record(f, FactState.Learning, 3) with { LastUtc = Now.AddHours(-1) },
+            6 => Record(f, FactState.Learning, 1) with { LastUtc = Now.AddHours(-30) },
+            7 => Record(f, FactState.Learning, 2) with { LastUtc = Now.AddHours(-20) },
+            8 => Record(f, FactState.Learning, 2) with { LastUtc = Now.AddHours(-25) },
+            9 => Record(f, FactState.Known, 48) with { LastUtc = Now.AddHours(-3) },
+            _ => Record(f, FactState.Known, 48) with { LastUtc = Now.AddHours(-2) },
         }));
         var book = new FactChooser(set, memory, new SeededRandomSource(7)).ForBook(Now);
-        Assert.Contains(F(6), book);
-        Assert.Contains(F(7), book);
-        Assert.Single(book, f => memory.StateOf(f) == FactState.Known);
+        Assert.Equal([F(6), F(8), F(9)], book.OrderBy(f => f.Right));
     }
 
     [Fact]

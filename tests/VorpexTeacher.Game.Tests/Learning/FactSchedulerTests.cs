@@ -15,23 +15,25 @@ public sealed class FactSchedulerTests
     /// <summary>
     /// Each step is how an answer went (R right, W wrong, T time-out; with R the seconds it took) and how
     /// long after the previous answer it came ("+3d", "+14h", "+2m"). The due time is either seconds after
-    /// the last answer ("+60s") or the start of a day counted from the last answer's day ("day+1" is the
+    /// the last answer ("+120s") or the start of a day counted from the last answer's day ("day+1" is the
     /// next midnight by the player's clock).
     /// </summary>
     [Theory]
     [InlineData("R2", FactState.Known, "day+3")]
     [InlineData("R3", FactState.Known, "day+3")]
     [InlineData("R3.1", FactState.Learning, "day+1")]
-    [InlineData("W", FactState.Learning, "+60s")]
-    [InlineData("T", FactState.Learning, "+60s")]
+    [InlineData("W", FactState.Learning, "+120s")]
+    [InlineData("T", FactState.Learning, "+120s")]
     // A miss comes back in the same run; right then (fast or slow) brings it back the next day, still learning.
     [InlineData("W; R1.5 +2m", FactState.Learning, "day+1")]
     [InlineData("W; R8 +2m", FactState.Learning, "day+1")]
     [InlineData("W; R1.5 +2m; R2 +1d", FactState.Known, "day+3")]
     // Slow keeps it learning: due the next day, or the day after once it has been right before.
     [InlineData("R5; R5 +1d", FactState.Learning, "day+2")]
-    // Due from midnight: answered slowly in the evening, it is due the next morning.
+    // Due from midnight: answered slowly in the evening, it is due the next morning, and fast then it is known;
+    // fast again the same evening is not yet knowing it.
     [InlineData("R5; R2 +14h", FactState.Known, "day+3")]
+    [InlineData("R5; R2 +5m", FactState.Learning, "day+1")]
     // Known facts move out along 3, 7, 14, 30, 30 days, one step each time they are answered fast when due.
     [InlineData("R2; R2 +3d", FactState.Known, "day+7")]
     [InlineData("R2; R2 +3d; R2 +7d", FactState.Known, "day+14")]
@@ -41,8 +43,8 @@ public sealed class FactSchedulerTests
     [InlineData("R2; R2 +1d", FactState.Known, "day+2")]
     [InlineData("R2; R2 +3d; R2 +5h", FactState.Known, "day+7")]
     // A later miss or a slow answer brings a known fact back.
-    [InlineData("R2; R2 +3d; W +7d", FactState.Learning, "+60s")]
-    [InlineData("R2; T +3d", FactState.Learning, "+60s")]
+    [InlineData("R2; R2 +3d; W +7d", FactState.Learning, "+120s")]
+    [InlineData("R2; T +3d", FactState.Learning, "+120s")]
     [InlineData("R2; R6 +3d", FactState.Learning, "day+2")]
     [InlineData("R2; W +3d; R2 +1m; R2 +1d", FactState.Known, "day+3")]
     public void Answers_set_the_state_and_the_time_it_is_due(string answers, FactState state, string due)
