@@ -81,6 +81,7 @@ internal static class DesktopApp
         // Disposed after the world's shutdown, so the run the quit ends is written before the file closes.
         using var progress = new SqliteLearningRecord(ProgressFile(folders), world.Log);
         DesktopServices.Register(world, settings, folders, progress);
+        if (options.Practise is { } practise) Game.Facts.PractisedFacts.Of(world).OverrideForThisStart(practise);
         var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])

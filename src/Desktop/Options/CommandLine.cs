@@ -1,4 +1,5 @@
 using System.Globalization;
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Options;
@@ -21,6 +22,9 @@ internal static class CommandLine
           --ads MODE           practice (the default): no ads, rewards are earned with bonus
                                questions; house: the game's own house ads; off: no ads and
                                no rewards
+          --practise SKILLS    what the player practises in this start: skill names separated
+                               by commas (add10, add20, add100, sub10, sub20, sub100, x0 to
+                               x12, div1 to div12), such as x2,x5,x10; mix for the game's own
           --log                copy the debug log to standard error
           --bench [N,N,...]    print frame-time figures for each scene listed in turn, or for the
                                story school (or --scene) when none is listed (with --frames N,
@@ -99,6 +103,14 @@ internal static class CommandLine
                     break;
                 case "--export-progress":
                     if (TakeValue(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
+                    break;
+                case "--practise":
+                    if (TakeValue(args, ref i, name, inlineValue, out var skills, out error))
+                    {
+                        var reading = PracticeSetText.Read(skills);
+                        if (reading.IsValid) options = options with { Practise = reading.Set };
+                        else error = $"{name}: {reading.Problem}";
+                    }
                     break;
                 case "--ads":
                     if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))

@@ -1,3 +1,4 @@
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Options;
@@ -23,6 +24,9 @@ internal sealed record LaunchOptions
     public string? DataDirectory { get; init; }
 
     public AdMode? Ads { get; init; }
+
+    /// <summary>What the current player practises for this start (<c>--practise</c>); null keeps their own choice.</summary>
+    public PracticeSet? Practise { get; init; }
 
     /// <summary>Copy the debug log to standard error.</summary>
     public bool Log { get; init; }

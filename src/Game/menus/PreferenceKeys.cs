@@ -15,6 +15,9 @@ public static class PreferenceKeys
     /// <summary>Integer: the answer clock's seconds per book, 60 (default), 90 or 120; 0 for no limit.</summary>
     public const string AnswerTime = "AnswerTime";
 
+    /// <summary>Text: what the player practises, skill names separated by commas ("x2,x5,x10"), or "mix" (the default when absent).</summary>
+    public const string Practise = "Practise";
+
     /// <summary>Integer: change-question help tokens, default 0.</summary>
     public const string HelpQ = "HelpQ";
 

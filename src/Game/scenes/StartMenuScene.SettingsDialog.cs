@@ -19,7 +19,7 @@ public sealed partial class StartMenuScene
     {
         var canvas = UiKit.Canvas(world, "SettingPopup", sortOrder: 30, parent);
         var popup = canvas.AddComponent<SettingPopup>();
-        var panel = Dialog(world, canvas, new Vector2(1040f, 780f), "Settings", out _);
+        var panel = Dialog(world, canvas, new Vector2(1040f, 900f), "Settings", out _);
 
         UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, 160f), new Vector2(320f, 80f), "Look speed", 44f,
             alignment: TextAnchor.MiddleLeft);
@@ -35,6 +35,7 @@ public sealed partial class StartMenuScene
             alignment: TextAnchor.MiddleLeft);
         popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, -100f), new Vector2(520f, 90f),
             AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
+        PractiseRow(world, panel, -230f);
 
         var close = DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true);
         close.Cancels = true;
