@@ -3,7 +3,7 @@ using System.Globalization;
 using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Game.Platform;
-using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game;
 using VorpexTeacher.Game.Progress;
 
 namespace VorpexTeacher.Bench;
@@ -117,7 +117,7 @@ internal static class ProgressBenchmark
             AnsweredUtc = day.ToDateTime(new TimeOnly(19, random.Next(60)), DateTimeKind.Utc),
             LocalDay = day,
             Mode = random.Next(2) == 0 ? PlayMode.Story : PlayMode.Challenge,
-            Difficulty = (CharacterMovement.GameLevel)random.Next(1, 4),
+            Difficulty = (GameLevel)random.Next(1, 4),
             Question = question,
             Operations = QuestionOperations.Of(question),
             RightAnswer = right,

@@ -36,7 +36,7 @@ internal static class StartupBenchmark
             {
                 menuTimes.Add(TimeToFirstFrame(game, Game(0, Path.Combine(folder, $"menu-{i}")), cache));
                 storyTimes.Add(TimeToFirstFrame(game, Game(1, Path.Combine(folder, $"story-{i}")), cache));
-                bareTimes.Add(TimeToFirstFrame(bare, [], cache: null));
+                bareTimes.Add(TimeToFirstFrame(bare, [], cache));
             }
             Console.WriteLine(Invariant($"Startup to the first presented frame, {runs} runs each, in turns (milliseconds; measured from outside / as the process counts from its start):"));
             Console.WriteLine(Summary("game, start menu", menuTimes));
@@ -51,10 +51,10 @@ internal static class StartupBenchmark
         }
     }
 
-    private static (double Outside, double Inside) TimeToFirstFrame(string executable, string[] args, string? cache)
+    private static (double Outside, double Inside) TimeToFirstFrame(string executable, string[] args, string cache)
     {
         var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (cache is not null) start.Environment["XDG_CACHE_HOME"] = cache;
+        start.Environment["XDG_CACHE_HOME"] = cache;
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{executable} did not start.");

@@ -2,6 +2,7 @@ using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Scenes;
 using VorpexTeacher.Game.Scenes.Play;
 
@@ -118,7 +119,12 @@ public sealed class PlayerBot
         };
         _panelWasOpen = false;
         if (_play is null) _menu.Begin();
-        else _explorer.Begin(_play, index == StoryScene.Index);
+        else
+        {
+            _explorer.Begin(_play, index == StoryScene.Index);
+            // A finished book is hidden, so the way round the room may have opened.
+            PlayEvents.Of(_world).BookClosed += _ => _explorer.MapChanged();
+        }
     }
 
     private void Play(PlayScene scene, float dt)
@@ -129,7 +135,6 @@ public sealed class PlayerBot
             BooksOpened++;
             _answerer.Opened();
         }
-        if (!panelOpen && _panelWasOpen) _explorer.MapChanged();
         _panelWasOpen = panelOpen;
 
         if (_hands.Tapping) return;

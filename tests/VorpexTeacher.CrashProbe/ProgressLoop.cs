@@ -2,7 +2,7 @@ using System.Globalization;
 using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Game.Platform;
-using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game;
 
 namespace VorpexTeacher.CrashProbe;
 
@@ -19,7 +19,7 @@ public static class ProgressLoop
     {
         var log = new DebugLog { Sink = e => Console.Error.WriteLine(e.Message) };
         using var record = new SqliteLearningRecord(file, log);
-        var run = new RunEntry { Id = Guid.NewGuid(), StartedUtc = DateTime.UtcNow, Mode = PlayMode.Challenge, Difficulty = CharacterMovement.GameLevel.medium };
+        var run = new RunEntry { Id = Guid.NewGuid(), StartedUtc = DateTime.UtcNow, Mode = PlayMode.Challenge, Difficulty = GameLevel.medium };
         record.StartRun(run);
         Console.Out.WriteLine(ReadyLine);
         for (int n = 1; n <= count; n++)
@@ -40,7 +40,7 @@ public static class ProgressLoop
         AnsweredUtc = DateTime.UtcNow,
         LocalDay = DateOnly.FromDateTime(DateTime.Now),
         Mode = PlayMode.Challenge,
-        Difficulty = CharacterMovement.GameLevel.medium,
+        Difficulty = GameLevel.medium,
         Question = Question(tag, n),
         Operations = Operations.Addition,
         RightAnswer = n,

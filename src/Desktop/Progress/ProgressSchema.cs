@@ -1,3 +1,5 @@
+using VorpexTeacher.Game.Progress;
+
 namespace VorpexTeacher.Desktop.Progress;
 
 /// <summary>
@@ -16,7 +18,7 @@ internal static class ProgressSchema
     [
         // 1: runs and answers. Times are UTC in ISO 8601 with a Z, days the player's local day as
         // yyyy-MM-dd; operations are bit flags (1 +, 2 -, 4 x, 8 ÷); the kinds are lower-case words.
-        """
+        $"""
         CREATE TABLE runs (
             id TEXT PRIMARY KEY,
             started_utc TEXT NOT NULL,
@@ -44,7 +46,7 @@ internal static class ProgressSchema
             help TEXT NOT NULL
         );
         -- The most-missed list reads this alone, never the table.
-        CREATE INDEX answers_missed ON answers (question, right_answer, local_day, typed) WHERE outcome <> 'right';
+        CREATE INDEX answers_missed ON answers (question, right_answer, local_day, typed) WHERE outcome <> '{RecordText.Right}';
         CREATE INDEX answers_by_run ON answers (run_id);
         -- Counts kept up by the trigger as answers come, so the Progress screen adds up a few rows a day
         -- (or, for all time, a few rows in all) instead of reading every answer: by operations and
@@ -76,11 +78,11 @@ internal static class ProgressSchema
         BEGIN
             INSERT INTO day_tally (local_day, operations, outcome, answers) VALUES (NEW.local_day, NEW.operations, NEW.outcome, 1)
                 ON CONFLICT DO UPDATE SET answers = answers + 1;
-            INSERT INTO day_times (local_day, tenths, answers) SELECT NEW.local_day, CAST(NEW.seconds * 10 AS INTEGER), 1 WHERE NEW.outcome <> 'timeout'
+            INSERT INTO day_times (local_day, tenths, answers) SELECT NEW.local_day, CAST(NEW.seconds * 10 AS INTEGER), 1 WHERE NEW.outcome <> '{RecordText.TimedOut}'
                 ON CONFLICT DO UPDATE SET answers = answers + 1;
             INSERT INTO all_tally (operations, outcome, answers) VALUES (NEW.operations, NEW.outcome, 1)
                 ON CONFLICT DO UPDATE SET answers = answers + 1;
-            INSERT INTO all_times (tenths, answers) SELECT CAST(NEW.seconds * 10 AS INTEGER), 1 WHERE NEW.outcome <> 'timeout'
+            INSERT INTO all_times (tenths, answers) SELECT CAST(NEW.seconds * 10 AS INTEGER), 1 WHERE NEW.outcome <> '{RecordText.TimedOut}'
                 ON CONFLICT DO UPDATE SET answers = answers + 1;
         END;
         """,

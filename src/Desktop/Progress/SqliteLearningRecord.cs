@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Game.Platform;
-using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game;
 using static VorpexTeacher.Game.Progress.RecordText;
 
 namespace VorpexTeacher.Desktop.Progress;
@@ -114,7 +114,7 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
                 AnsweredUtc = Utc(r.GetString(1)),
                 LocalDay = Day(r.GetString(2)),
                 Mode = Mode(r.GetString(3)),
-                Difficulty = (CharacterMovement.GameLevel)r.GetInt32(4),
+                Difficulty = (GameLevel)r.GetInt32(4),
                 Source = Source(r.GetString(5)),
                 Question = r.GetString(6),
                 Operations = (Operations)r.GetInt32(7),

@@ -71,11 +71,11 @@ public sealed class StartScene : Component
 
     protected override void Start() => StartCoroutine(StartTask());
 
-    private static string? LevelLabel(int level) => (CharacterMovement.GameLevel)level switch
+    private static string? LevelLabel(int level) => (GameLevel)level switch
     {
-        CharacterMovement.GameLevel.easy => "Difficulty: Easy",
-        CharacterMovement.GameLevel.medium => "Difficulty: Normal",
-        CharacterMovement.GameLevel.hard => "Difficulty: Hard",
+        GameLevel.easy => "Difficulty: Easy",
+        GameLevel.medium => "Difficulty: Normal",
+        GameLevel.hard => "Difficulty: Hard",
         _ => null,
     };
 

@@ -1,5 +1,3 @@
-using VorpexTeacher.Game.Player;
-
 namespace VorpexTeacher.Game.Platform;
 
 /// <summary>One answered (or timed-out) question, as the learning record keeps it.</summary>
@@ -15,7 +13,7 @@ public sealed record AnswerEntry
 
     public required PlayMode Mode { get; init; }
 
-    public required CharacterMovement.GameLevel Difficulty { get; init; }
+    public required GameLevel Difficulty { get; init; }
 
     /// <summary>Where the question came from: a book, or a bonus round.</summary>
     public QuestionSource Source { get; init; } = QuestionSource.Book;

@@ -1,5 +1,3 @@
-using VorpexTeacher.Game.Player;
-
 namespace VorpexTeacher.Game.Platform;
 
 /// <summary>One run of a play mode, from the scene opening to the way it ended.</summary>
@@ -11,7 +9,7 @@ public sealed record RunEntry
 
     public required PlayMode Mode { get; init; }
 
-    public required CharacterMovement.GameLevel Difficulty { get; init; }
+    public required GameLevel Difficulty { get; init; }
 
     /// <summary>Null while the run goes on, and for ever for a run whose game was killed.</summary>
     public DateTime? EndedUtc { get; init; }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using VorpexTeacher.Game.Platform;
-using VorpexTeacher.Game.Player;
 
 namespace VorpexTeacher.Game.Progress;
 
@@ -13,6 +12,26 @@ public static class RecordText
     private const string UtcFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
     private const string DayFormat = "yyyy-MM-dd";
 
+    /// <summary>The outcome words the database's own statements test for.</summary>
+    public const string Right = "right";
+    public const string TimedOut = "timeout";
+
+    public static readonly RecordWords<PlayMode> Modes = new(PlayMode.Challenge, (PlayMode.Story, "story"), (PlayMode.Challenge, "challenge"));
+
+    public static readonly RecordWords<QuestionSource> Sources = new(QuestionSource.Book, (QuestionSource.Book, "book"), (QuestionSource.Bonus, "bonus"));
+
+    public static readonly RecordWords<AnswerOutcome> Outcomes = new(AnswerOutcome.TimedOut,
+        (AnswerOutcome.Right, Right), (AnswerOutcome.Wrong, "wrong"), (AnswerOutcome.TimedOut, TimedOut));
+
+    public static readonly RecordWords<HelpUsed> Helps = new(HelpUsed.None,
+        (HelpUsed.None, "none"), (HelpUsed.NewQuestion, "new_question"), (HelpUsed.AnswerShown, "answer_shown"));
+
+    public static readonly RecordWords<GameLevel> Difficulties = new(GameLevel.medium,
+        (GameLevel.easy, "easy"), (GameLevel.medium, "normal"), (GameLevel.hard, "hard"));
+
+    public static readonly RecordWords<RunEnding> Endings = new(RunEnding.Quit,
+        (RunEnding.Won, "won"), (RunEnding.CaughtWentHome, "caught"), (RunEnding.LeftThroughMenu, "menu"), (RunEnding.Quit, "quit"));
+
     public static string Utc(DateTime utc) => utc.ToUniversalTime().ToString(UtcFormat, CultureInfo.InvariantCulture);
 
     public static DateTime Utc(string text) =>
@@ -22,57 +41,23 @@ public static class RecordText
 
     public static DateOnly Day(string text) => DateOnly.ParseExact(text, DayFormat, CultureInfo.InvariantCulture);
 
-    public static string Mode(PlayMode mode) => mode == PlayMode.Story ? "story" : "challenge";
+    public static string Mode(PlayMode mode) => Modes.Word(mode);
 
-    public static PlayMode Mode(string text) => text == "story" ? PlayMode.Story : PlayMode.Challenge;
+    public static PlayMode Mode(string text) => Modes.Value(text);
 
-    public static string Source(QuestionSource source) => source == QuestionSource.Bonus ? "bonus" : "book";
+    public static string Source(QuestionSource source) => Sources.Word(source);
 
-    public static QuestionSource Source(string text) => text == "bonus" ? QuestionSource.Bonus : QuestionSource.Book;
+    public static QuestionSource Source(string text) => Sources.Value(text);
 
-    public const string Right = "right";
-    public const string TimedOut = "timeout";
+    public static string Outcome(AnswerOutcome outcome) => Outcomes.Word(outcome);
 
-    public static string Outcome(AnswerOutcome outcome) => outcome switch
-    {
-        AnswerOutcome.Right => Right,
-        AnswerOutcome.Wrong => "wrong",
-        _ => TimedOut,
-    };
+    public static AnswerOutcome Outcome(string text) => Outcomes.Value(text);
 
-    public static AnswerOutcome Outcome(string text) => text switch
-    {
-        Right => AnswerOutcome.Right,
-        "wrong" => AnswerOutcome.Wrong,
-        _ => AnswerOutcome.TimedOut,
-    };
+    public static string Help(HelpUsed help) => Helps.Word(help);
 
-    public static string Help(HelpUsed help) => help switch
-    {
-        HelpUsed.NewQuestion => "new_question",
-        HelpUsed.AnswerShown => "answer_shown",
-        _ => "none",
-    };
+    public static HelpUsed Help(string text) => Helps.Value(text);
 
-    public static HelpUsed Help(string text) => text switch
-    {
-        "new_question" => HelpUsed.NewQuestion,
-        "answer_shown" => HelpUsed.AnswerShown,
-        _ => HelpUsed.None,
-    };
+    public static string Difficulty(GameLevel level) => Difficulties.Word(level);
 
-    public static string Difficulty(CharacterMovement.GameLevel level) => level switch
-    {
-        CharacterMovement.GameLevel.easy => "easy",
-        CharacterMovement.GameLevel.hard => "hard",
-        _ => "normal",
-    };
-
-    public static string Ending(RunEnding ending) => ending switch
-    {
-        RunEnding.Won => "won",
-        RunEnding.CaughtWentHome => "caught",
-        RunEnding.LeftThroughMenu => "menu",
-        _ => "quit",
-    };
+    public static string Ending(RunEnding ending) => Endings.Word(ending);
 }

@@ -1,37 +1,31 @@
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Player;
 
 namespace VorpexTeacher.Game.Progress;
 
 /// <summary>
-/// Keeps one play scene's run in the learning record: it begins when the scene starts and ends when the
-/// scene goes (or the game quits), with the way it went, read from the panels the player saw: the win
-/// panel means won, leaving with the end panel up means caught and gone home, anything else is the
-/// player's own way back to the menu. The end panel closing while the scene lives is a revive. It also
-/// keeps the run's own answers for the panels that show how the run went.
+/// Keeps one play scene's run in the learning record, from what the scene's <see cref="PlayEvents"/> tell:
+/// the run begins when the scene starts, every answer judged in it (a book's or a bonus round's) becomes a
+/// row under it, each revive is counted, and the ending, told once, closes it.
 /// </summary>
 public sealed class RunRecorder : Component
 {
     public CharacterMovement m_character = null!;
 
-    private readonly List<AnswerEntry> _answers = [];
-    private RunEntry? _run;
-    private bool _won;
-    private bool _caught;
-    private int _revives;
+    public PlayEvents m_events = null!;
 
-    /// <summary>This run's answers, oldest first.</summary>
-    public IReadOnlyList<AnswerEntry> Answers => _answers;
+    private RunEntry? _run;
+    private int _revives;
 
     public Guid? RunId => _run?.Id;
 
-    /// <summary>Keeps <paramref name="answer"/> as one of this run's, in the run's list and the learning record.</summary>
-    public void Record(AnswerEntry answer)
+    protected override void Awake()
     {
-        answer = answer with { RunId = _run?.Id };
-        _answers.Add(answer);
-        LearningRecords.Of(World)?.AddAnswer(answer);
+        m_events.AnswerJudged += Answered;
+        m_events.Revived += () => _revives++;
+        m_events.RunEnded += End;
     }
 
     protected override void Start()
@@ -40,27 +34,20 @@ public sealed class RunRecorder : Component
         {
             Id = Guid.NewGuid(),
             StartedUtc = World.Clock.UtcNow,
-            Mode = m_character.m_isStoryBoard ? PlayMode.Story : PlayMode.Challenge,
+            Mode = Mode,
             Difficulty = m_character.m_LevelGame,
         };
         LearningRecords.Of(World)?.StartRun(_run);
     }
 
-    protected override void Update()
-    {
-        if (m_character.m_panelWinGame is { ActiveSelf: true }) _won = true;
-        bool caught = m_character.m_panelEndGame.ActiveSelf;
-        if (_caught && !caught) _revives++;
-        _caught = caught;
-    }
+    private PlayMode Mode => m_character.m_isStoryBoard ? PlayMode.Story : PlayMode.Challenge;
 
-    protected override void OnApplicationQuit() => End(_won ? RunEnding.Won : RunEnding.Quit);
-
-    protected override void OnDestroy() => End(_won ? RunEnding.Won : _caught ? RunEnding.CaughtWentHome : RunEnding.LeftThroughMenu);
+    private void Answered(JudgedAnswer answer) =>
+        LearningRecords.Of(World)?.AddAnswer(AnswerRows.Build(World, answer, Mode, m_character.m_LevelGame, _run?.Id));
 
     private void End(RunEnding ending)
     {
-        if (_run is null || _run.Ending is not null) return;
+        if (_run is null) return;
         _run = _run with
         {
             EndedUtc = World.Clock.UtcNow,

@@ -1,6 +1,6 @@
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
-using static VorpexTeacher.Game.Player.CharacterMovement;
+using VorpexTeacher.Game;
 
 namespace VorpexTeacher.Desktop.Tests.Progress;
 

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using VorpexTeacher.Desktop.Progress;
+using VorpexTeacher.Game;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
@@ -114,7 +115,7 @@ public sealed class ProgressFaultTests : IDisposable
         using (var before = new SqliteLearningRecord(file, null)) before.AddAnswer(Answers.On(Answers.Today, "3 + 4", 7, 7, 2.0));
         disk.MakeReadOnly();
         using var record = new SqliteLearningRecord(file, _log);
-        record.StartRun(new RunEntry { Id = Guid.NewGuid(), StartedUtc = DateTime.UtcNow, Mode = PlayMode.Story, Difficulty = Game.Player.CharacterMovement.GameLevel.easy });
+        record.StartRun(new RunEntry { Id = Guid.NewGuid(), StartedUtc = DateTime.UtcNow, Mode = PlayMode.Story, Difficulty = GameLevel.easy });
         record.AddAnswer(Answers.On(Answers.Today, "6 x 7", 42, 42, 2.0));
         record.Flush(TimeSpan.FromSeconds(1));
 

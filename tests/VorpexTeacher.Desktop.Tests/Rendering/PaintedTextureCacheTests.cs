@@ -1,8 +1,10 @@
+using System.Buffers.Binary;
+using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Rendering;
 
 namespace VorpexTeacher.Desktop.Tests.Rendering;
 
-/// <summary>The painted textures' cache on a real folder: what a later run loads is what painting gives, and a damaged file is painted again.</summary>
+/// <summary>The painted textures' cache on a real folder: what a later run loads is what painting gives, and a damaged file is painted again and rewritten.</summary>
 public sealed class PaintedTextureCacheTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vorpex-cache-").FullName;
@@ -31,7 +33,56 @@ public sealed class PaintedTextureCacheTests : IDisposable
 
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..1000]);
         Assert.Equal(painted.Pixels, NewRun().Get(ProceduralTextures.Chalkboard)!.Value.Pixels);
-        Assert.Equal(new FileInfo(file).Length, 12 + painted.Pixels.Length);
+        Assert.Equal(new FileInfo(file).Length, BuildCache.HeaderBytes + painted.Pixels.Length);
+        Assert.Empty(_warnings);
+    }
+
+    public enum Damage
+    {
+        /// <summary>A pixel changed: the header still holds, the picture does not.</summary>
+        PixelChanged,
+
+        /// <summary>The header's width and height the other way round, the length still right.</summary>
+        SizeTurned,
+
+        /// <summary>The checksum itself changed.</summary>
+        ChecksumChanged,
+    }
+
+    [Theory]
+    [InlineData(Damage.PixelChanged)]
+    [InlineData(Damage.SizeTurned)]
+    [InlineData(Damage.ChecksumChanged)]
+    public void A_file_damaged_inside_a_whole_header_is_painted_again_and_rewritten(Damage damage)
+    {
+        // Not square, so a turned size is another picture of the same length.
+        var painted = ProceduralTextures.Paint(ProceduralTextures.Chalkboard)!.Value;
+        NewRun().Get(ProceduralTextures.Chalkboard);
+        string file = Assert.Single(CachedFiles());
+        byte[] whole = File.ReadAllBytes(file);
+
+        byte[] damaged = whole.ToArray();
+        switch (damage)
+        {
+            case Damage.PixelChanged:
+                damaged[^(painted.Pixels.Length / 2)] ^= 0x40;
+                break;
+            case Damage.SizeTurned:
+                // The header's width and height, after its mark and the layout's tag.
+                BinaryPrimitives.WriteInt32LittleEndian(damaged.AsSpan(8), painted.Height);
+                BinaryPrimitives.WriteInt32LittleEndian(damaged.AsSpan(12), painted.Width);
+                break;
+            case Damage.ChecksumChanged:
+                damaged[BuildCache.HeaderBytes - 1] ^= 1;
+                break;
+        }
+        File.WriteAllBytes(file, damaged);
+
+        var loaded = NewRun().Get(ProceduralTextures.Chalkboard)!.Value;
+
+        Assert.Equal((painted.Width, painted.Height), (loaded.Width, loaded.Height));
+        Assert.Equal(painted.Pixels, loaded.Pixels);
+        Assert.Equal(whole, File.ReadAllBytes(file));
         Assert.Empty(_warnings);
     }
 

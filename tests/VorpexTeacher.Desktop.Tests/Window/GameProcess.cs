@@ -30,11 +30,16 @@ internal static class GameProcess
 
     public static (int ExitCode, string Log) Run(string program, params string[] args) => Run(program, _ => { }, args);
 
-    /// <summary>Runs <paramref name="program"/> to its end (two minutes at most) with its environment changed by <paramref name="environment"/>; its exit code and everything it wrote.</summary>
+    /// <summary>
+    /// Runs <paramref name="program"/> to its end (two minutes at most) in a <see cref="ScratchHome"/>, with
+    /// its environment changed further by <paramref name="environment"/>; its exit code and everything it wrote.
+    /// </summary>
     public static (int ExitCode, string Log) Run(string program, Action<IDictionary<string, string?>> environment, params string[] args)
     {
+        using var home = new ScratchHome();
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        home.Apply(start.Environment);
         environment(start.Environment);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

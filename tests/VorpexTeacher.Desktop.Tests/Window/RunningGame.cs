@@ -9,12 +9,14 @@ namespace VorpexTeacher.Desktop.Tests.Window;
 internal sealed class RunningGame : IDisposable
 {
     private readonly Process _process;
+    private readonly ScratchHome _home;
     private readonly Task<string> _stdout;
     private readonly Task<string> _stderr;
 
-    private RunningGame(Process process)
+    private RunningGame(Process process, ScratchHome home)
     {
         _process = process;
+        _home = home;
         _stdout = process.StandardOutput.ReadToEndAsync();
         _stderr = process.StandardError.ReadToEndAsync();
     }
@@ -22,7 +24,7 @@ internal sealed class RunningGame : IDisposable
     /// <summary>xvfb-run, or null when it is not installed.</summary>
     public static string? XvfbRun => GameProcess.FindOnPath("xvfb-run");
 
-    /// <summary>Starts the game with <paramref name="args"/>; in a virtual X server when <paramref name="window"/>, else with no display at all.</summary>
+    /// <summary>Starts the game with <paramref name="args"/> in a <see cref="ScratchHome"/>; in a virtual X server when <paramref name="window"/>, else with no display at all.</summary>
     public static RunningGame Start(bool window, params string[] args)
     {
         var start = window
@@ -39,7 +41,9 @@ internal sealed class RunningGame : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
-        return new RunningGame(Process.Start(start)!);
+        var home = new ScratchHome();
+        home.Apply(start.Environment);
+        return new RunningGame(Process.Start(start)!, home);
     }
 
     /// <summary>Waits for the end; the exit code, or null when it had not ended after <paramref name="timeout"/> (then it is killed).</summary>
@@ -75,7 +79,12 @@ internal sealed class RunningGame : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
         _process.Dispose();
+        _home.Dispose();
     }
 }

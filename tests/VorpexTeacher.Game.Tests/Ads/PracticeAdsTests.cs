@@ -75,7 +75,7 @@ public sealed class PracticeAdsTests : IDisposable
         // The minute spent on the first question counts in real seconds, though play stood still.
         Assert.InRange(bonus[1].Seconds, 60.0, 61.0);
         // The run's results on its panels are its books': no book was answered.
-        Assert.Empty(Play.World.FindObjectOfType<RunRecorder>()!.Answers);
+        Assert.Empty(Play.Scene.EndPanel.Transform.Find("RunResults")!.GameObject.GetComponent<RunResults>()!.Answers);
     }
 
     [Fact]

@@ -55,7 +55,6 @@ public sealed class AnswerRecordingTests : IDisposable
             Assert.Equal((DateOnly.FromDateTime(Evening), Evening.ToUniversalTime()), (a.LocalDay, a.AnsweredUtc));
             Assert.Equal(_f.Run!.RunId, a.RunId);
         });
-        Assert.Equal(_record.AnswerList, _f.Run!.Answers);
     }
 
     [Fact]

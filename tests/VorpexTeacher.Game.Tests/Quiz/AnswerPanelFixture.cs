@@ -3,6 +3,7 @@ using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Player;
@@ -140,6 +141,6 @@ internal sealed class AnswerPanelFixture : IDisposable
         UI.m_character = Player;
         Panel = AnswerPanelBuilder.Build(w, canvas.Transform, UI, storyMode);
         if (!w.Services.TryGet<ILearningRecord>(out _)) return;
-        Run = RecordingHooks.Attach(UI, Panel.Panel, Player);
+        Run = RecordingHooks.Attach(UI, Player, PlayEvents.Of(w));
     }
 }

@@ -46,7 +46,7 @@ internal sealed partial class BookQuestionFixture : IDisposable
 
     public World World => _game.World;
 
-    public CharacterMovement.GameLevel Level
+    public GameLevel Level
     {
         set => Scene.Player.m_LevelGame = value;
     }

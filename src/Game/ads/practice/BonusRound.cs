@@ -1,10 +1,10 @@
 using VorpexTeacher.Engine.Audio;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Player;
-using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Quiz;
 
 namespace VorpexTeacher.Game.Ads.Practice;
@@ -13,9 +13,9 @@ namespace VorpexTeacher.Game.Ads.Practice;
 /// The practice networks' rewarded show: a bonus round of one book's three questions at the run's difficulty,
 /// answered on the number pad, on screen or on the keyboard. There is no clock, and a wrong answer may be tried
 /// again as often as it takes. All three right earns the reward; giving up earns nothing. The questions come
-/// from the round's own book, which is never put in the school. Every answer confirmed, right or wrong, goes
-/// into the learning record as a bonus question of the run (not into the run's book results), timed in real
-/// seconds, since play stands still meanwhile.
+/// from the round's own book, which is never put in the school. Every answer confirmed, right or wrong, is told
+/// to the run as a bonus question (the learning record keeps it; the run's book results leave it out), timed in
+/// real seconds, since play stands still meanwhile.
 /// </summary>
 public sealed class BonusRound : Component, INumberPad
 {
@@ -106,26 +106,10 @@ public sealed class BonusRound : Component, INumberPad
 
     private void Record(int typed, bool right)
     {
-        var player = CharacterMovement.m_characterMovement!;
-        string question = CurrentText;
-        var entry = new AnswerEntry
-        {
-            AnsweredUtc = World.Clock.UtcNow,
-            LocalDay = LearningRecords.Today(World),
-            Mode = player.m_isStoryBoard ? PlayMode.Story : PlayMode.Challenge,
-            Difficulty = player.m_LevelGame,
-            Source = QuestionSource.Bonus,
-            Question = question,
-            Operations = QuestionOperations.Of(question),
-            RightAnswer = CurrentAnswer,
-            Typed = typed,
-            Outcome = right ? AnswerOutcome.Right : AnswerOutcome.Wrong,
-            Seconds = Math.Max(0f, Time.UnscaledTime - shownAt),
-        };
-        // The next try, or the next question, is timed from here.
+        // Timed in real seconds, since play stands still for the round; the next try, or the next question, is timed from here.
+        double seconds = Math.Max(0f, Time.UnscaledTime - shownAt);
         shownAt = Time.UnscaledTime;
-        // It belongs to the run in the record, but the run's own results on its end and win panels are its books'.
-        LearningRecords.Of(World)?.AddAnswer(entry with { RunId = World.FindObjectOfType<RunRecorder>()?.RunId });
+        PlayEvents.Of(World).JudgeAnswer(new JudgedAnswer(CurrentText, CurrentAnswer, typed, right ? AnswerOutcome.Right : AnswerOutcome.Wrong, QuestionSource.Bonus, seconds));
     }
 
     private void ShowQuestion()

@@ -3,7 +3,9 @@ using VorpexTeacher.Engine.Audio;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.GameWorld;
 
@@ -74,7 +76,8 @@ public sealed partial class UIManager : Component, INumberPad
     {
         if (PadField.ValueOf(m_textAnswer.Content) is not int value) return;
         bool right = m_character.m_nowQuestion!.Func_ReturnTrueOrFalse(value, m_Number_Question_Now);
-        Recorder?.Answered(value, right);
+        Judge(right ? AnswerOutcome.Right : AnswerOutcome.Wrong, value);
+        Timer?.Shown();
 
         var toggle = m_toggleList.Transform.GetChild(m_Number_Question_Now);
         toggle.GameObject.GetComponent<Toggle>()!.IsOn = true;
@@ -99,6 +102,7 @@ public sealed partial class UIManager : Component, INumberPad
             AdsController.Instance!.ShowInter(null);
             // Set by this book's wrong answer or by any earlier failure since the last revive.
             if (m_character.m_isLose) m_character.m_TeacherObject.SetActive(true);
+            Events.CloseBook(BookOutcome.Answered);
         }
         m_textAnswer.Content = "";
     }
@@ -140,21 +144,29 @@ public sealed partial class UIManager : Component, INumberPad
         m_character.m_nowQuestion!.Func_ChangeNowQuestion(m_Number_Question_Now);
         m_textQuestion.Content = m_character.m_nowQuestion.Func_ReturnNowQuestion(m_Number_Question_Now);
         m_textAnswer.Content = "";
-        Recorder?.QuestionChanged();
+        Timer?.Shown(HelpUsed.NewQuestion);
     }
 
     /// <summary>Reveal help: writes the right answer in; the player still confirms it. The pad's length cap does not apply.</summary>
     public void ChooseAnswer()
     {
         m_textAnswer.Content = m_character.m_nowQuestion!.Func_ReturnNowAnswer(m_Number_Question_Now).ToString(CultureInfo.InvariantCulture);
-        Recorder?.AnswerShown();
+        Timer?.AnswerShown();
     }
 
-    /// <summary>Back to the start menu, after an interstitial when one is shown.</summary>
+    /// <summary>Back to the start menu, after an interstitial when one is shown; a run not ended otherwise ends as the player's own way back.</summary>
     public void ShowAdsAndChangeScene()
     {
+        Events.EndRun(RunEnding.LeftThroughMenu);
         AdsController.Instance!.HideBanner();
         AdsController.Instance.ShowInter(_loadMenuContinuation ??= () => World.Scenes.LoadScene(0));
+    }
+
+    /// <summary>The end panel's way home: the run ends caught.</summary>
+    public void Button_HomeAfterCaught()
+    {
+        Events.EndRun(RunEnding.CaughtWentHome);
+        ShowAdsAndChangeScene();
     }
 
     /// <summary>The end panel's continue button: a rewarded video whose reward revives the player.</summary>
@@ -175,5 +187,11 @@ public sealed partial class UIManager : Component, INumberPad
         m_character.m_isLose = false;
         m_character.m_TeacherObject.GetComponent<TeacherController>()!.SetToStartPos();
         m_character.m_panelEndGame.SetActive(false);
+        Events.Revive();
     }
+
+    protected override void OnApplicationQuit() => Events.EndRun(RunEnding.Quit);
+
+    /// <summary>A scene replaced by other means than the way home (a script loading another) ends its run as left for the menu.</summary>
+    protected override void OnDestroy() => Events.EndRun(RunEnding.LeftThroughMenu);
 }

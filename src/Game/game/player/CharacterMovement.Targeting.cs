@@ -1,6 +1,7 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Quiz;
 
@@ -91,7 +92,9 @@ public sealed partial class CharacterMovement
 
     private void MeetTeacher()
     {
+        bool caughtAlready = m_panelEndGame.ActiveSelf;
         m_panelEndGame.SetActive(true);
+        if (!caughtAlready) PlayEvents.Of(World).Catch();
         if (AdsController.Instance!.IsReward_Revive_Ready()) return;
         m_panelEndGame.Transform.Find("RewardButton")?.GameObject.SetActive(false);
         if (m_panelEndGame.Transform.Find("Button")?.GameObject.GetComponent<Engine.UI.Image>() is { } image) image.Enabled = true;

@@ -5,7 +5,9 @@ using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Quiz;
 
 namespace VorpexTeacher.Game.Player;
@@ -17,14 +19,6 @@ namespace VorpexTeacher.Game.Player;
 /// </summary>
 public sealed partial class CharacterMovement : Component
 {
-    /// <summary>Difficulty of a run.</summary>
-    public enum GameLevel
-    {
-        easy = 1,
-        medium = 2,
-        hard = 3,
-    }
-
     /// <summary>What the crosshair targets.</summary>
     public enum TypeCollision
     {
@@ -167,6 +161,8 @@ public sealed partial class CharacterMovement : Component
         {
             m_panelWinGame?.SetActive(true);
             m_TeacherObject.SetActive(false);
+            // The run ends here, once: asked again every frame while the count holds, it stays ended.
+            PlayEvents.Of(World).EndRun(RunEnding.Won);
         }
         if (m_numberBookComplete == 2 && m_nowRoom is not null) ExitDoorMarker(m_nowRoom).SetActive(true);
         RayCastToOpenDoor();

@@ -3,6 +3,7 @@ using VorpexTeacher.Engine.Animation;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
 
@@ -99,12 +100,13 @@ public sealed class ClockScript : Component
     public void Func_TimeOut()
     {
         var character = CharacterMovement.m_characterMovement!;
-        m_uiManager.RecordTimeOut();
+        m_uiManager.JudgeTimeOut();
         character.m_TeacherObject.SetActive(true);
         character.m_isLose = true;
         character.m_numberBookTake++;
         character.m_numberBookComplete++;
         AdsController.Instance!.ShowInter(null);
         m_uiManager.DisableObject();
+        PlayEvents.Of(World).CloseBook(BookOutcome.TimedOut);
     }
 }

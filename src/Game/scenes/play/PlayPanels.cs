@@ -43,7 +43,7 @@ internal static class PlayPanels
         UiKit.PlacedLabel(world, "Hint", reward.Transform, UiKit.Top, new Vector2(0f, 100f), new Vector2(1000f, 70f),
             RewardWording.ReviveHint(mode), 44f);
         var home = UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -190f), new Vector2(520f, 120f),
-            "Back to menu", ui.ShowAdsAndChangeScene, UiKit.Ink, UiKit.Chalk, 48f);
+            "Back to menu", ui.Button_HomeAfterCaught, UiKit.Ink, UiKit.Chalk, 48f);
         home.TargetGraphic!.Enabled = false;
         home.Transform.GetChild(0).GameObject.GetComponent<Text>()!.RaycastTarget = true;
         panel.GameObject.AddComponent<PauseWhileShown>();

@@ -1,4 +1,5 @@
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
@@ -21,6 +22,8 @@ internal static class PlaySceneBuilder
 
     public static PlayScene Build(World world, PlayLevel level)
     {
+        // A new run: the listeners of the scene before are left behind with it.
+        var events = PlayEvents.Begin(world);
         var player = PlayerBuilder.Build(world, level.PlayerStart, level.Fog, level.Story);
 
         var hud = HudBuilder.Build(world, bookGoal: level.Story ? PlayPanels.BooksToWin : 0);
@@ -43,7 +46,7 @@ internal static class PlaySceneBuilder
         shade.GameObject.SetActive(false);
         var answerPanel = AnswerPanelBuilder.Build(world, answerCanvas, ui, level.Story);
         answerPanel.Panel.AddComponent<ShadeWhileShown>().m_shade = shade.GameObject;
-        var run = RecordingHooks.Attach(ui, answerPanel.Panel, player);
+        RecordingHooks.Attach(ui, player, events);
         var keys = hud.Canvas.AddComponent<KeyboardOkButton>();
         keys.m_okButton = hud.OkButton;
         keys.m_panel = answerPanel.Panel;
@@ -52,8 +55,8 @@ internal static class PlaySceneBuilder
         player.m_panelEndGame = PlayPanels.EndPanel(world, dialogs, ui);
         var win = level.Story ? PlayPanels.WinPanel(world, dialogs, ui) : null;
         if (win is not null) player.m_panelWinGame = win;
-        RecordingHooks.ShowResultsOn(world, player.m_panelEndGame, run);
-        if (win is not null) RecordingHooks.ShowResultsOn(world, win, run);
+        RecordingHooks.ShowResultsOn(world, player.m_panelEndGame, events);
+        if (win is not null) RecordingHooks.ShowResultsOn(world, win, events);
 
         var teacher = Pursuers.Teacher(world, level.TeacherStart, player.GameObject, level.Story);
         player.m_TeacherObject = teacher.GameObject;

@@ -53,6 +53,7 @@ public static class AnswerPanelBuilder
         ui.m_audioSource = ui.GetComponent<AudioSource>() ?? ui.GameObject.AddComponent<AudioSource>();
         ui.m_clipTrue = new AudioClip("answer_right");
         ui.m_clipFalse = new AudioClip("answer_wrong");
+        panel.GameObject.AddComponent<QuestionTimer>();
         var keyboard = panel.GameObject.AddComponent<KeyboardNumberPad>();
         keyboard.m_pad = ui;
         keyboard.m_confirm = confirm;
