@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 using VorpexTeacher.Engine.Diagnostics;
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game;
 using static VorpexTeacher.Game.Progress.RecordText;
@@ -70,10 +71,14 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
             ("$mode", Mode(a.Mode)), ("$difficulty", (int)a.Difficulty), ("$source", Source(a.Source)), ("$question", a.Question),
             ("$operations", (int)a.Operations), ("$right", a.RightAnswer), ("$typed", a.Typed ?? (object)DBNull.Value),
             ("$outcome", Outcome(a.Outcome)), ("$seconds", a.Seconds), ("$help", Help(a.Help)),
+            ("$factLeft", a.Fact?.Left ?? (object)DBNull.Value), ("$factOperator", a.Fact is { } f ? FactOperators.Word(f.Operator) : DBNull.Value),
+            ("$factRight", a.Fact?.Right ?? (object)DBNull.Value),
         ];
         Write(c => Execute(c, """
-            INSERT INTO answers (run_id, answered_utc, local_day, mode, difficulty, source, question, operations, right_answer, typed, outcome, seconds, help)
-            VALUES ($run, $at, $day, $mode, $difficulty, $source, $question, $operations, $right, $typed, $outcome, $seconds, $help)
+            INSERT INTO answers (run_id, answered_utc, local_day, mode, difficulty, source, question, operations, right_answer, typed, outcome, seconds, help,
+                fact_left, fact_operator, fact_right)
+            VALUES ($run, $at, $day, $mode, $difficulty, $source, $question, $operations, $right, $typed, $outcome, $seconds, $help,
+                $factLeft, $factOperator, $factRight)
             """, values));
     }
 
@@ -102,7 +107,8 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
         if (Reader() is not { } connection) yield break;
         using var command = connection.CreateCommand();
         command.CommandText = """
-            SELECT run_id, answered_utc, local_day, mode, difficulty, source, question, operations, right_answer, typed, outcome, seconds, help
+            SELECT run_id, answered_utc, local_day, mode, difficulty, source, question, operations, right_answer, typed, outcome, seconds, help,
+                fact_left, fact_operator, fact_right
             FROM answers ORDER BY id
             """;
         using var r = command.ExecuteReader();
@@ -123,9 +129,31 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
                 Outcome = Outcome(r.GetString(10)),
                 Seconds = r.GetDouble(11),
                 Help = Help(r.GetString(12)),
+                Fact = r.IsDBNull(13) ? null : new Fact(r.GetInt32(13), FactOperators.Value(r.GetString(14)), r.GetInt32(15)),
             };
         }
     }
+
+    public IReadOnlyList<FactRecord> Facts()
+    {
+        if (Reader() is not { } connection) return [];
+        try
+        {
+            return FactRows.ReadAll(connection);
+        }
+        catch (SqliteException e)
+        {
+            _log?.LogWarning($"The learning record's facts could not be read: {e.Message}");
+            return [];
+        }
+    }
+
+    public void SaveFact(FactRecord fact) => Write(c =>
+    {
+        using var upsert = FactRows.Upsert(c);
+        FactRows.Bind(upsert, fact);
+        upsert.ExecuteNonQuery();
+    });
 
     public void Clear()
     {
@@ -133,7 +161,7 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
         {
             // The deleted rows' bytes are overwritten, not only unlinked, so nothing of them stays in the file.
             Execute(c, "PRAGMA secure_delete = ON");
-            Execute(c, "DELETE FROM answers; DELETE FROM runs; DELETE FROM day_tally; DELETE FROM day_times; DELETE FROM all_tally; DELETE FROM all_times");
+            Execute(c, "DELETE FROM answers; DELETE FROM runs; DELETE FROM facts; DELETE FROM day_tally; DELETE FROM day_times; DELETE FROM all_tally; DELETE FROM all_times");
         });
         if (_writer.IsSaving) _writer.WaitUntilWritten(ReadWait);
     }

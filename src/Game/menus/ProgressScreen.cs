@@ -87,6 +87,7 @@ public sealed partial class ProgressScreen : Component
     public void Button_ClearHistory()
     {
         LearningRecords.Of(World)?.Clear();
+        Facts.PractisedFacts.Of(World).Forget();
         m_confirm.SetActive(false);
         m_status.Content = "The history was deleted.";
         Refresh();

@@ -15,7 +15,7 @@ public static class AnswerCsv
     public static readonly IReadOnlyList<string> Columns =
     [
         "answered_utc", "local_day", "mode", "difficulty", "source", "question", "operations",
-        "right_answer", "typed", "outcome", "seconds", "help", "run_id",
+        "right_answer", "typed", "outcome", "seconds", "help", "run_id", "fact_left", "fact_operator", "fact_right",
     ];
 
     /// <summary>Writes the header and one row per answer; returns how many rows.</summary>
@@ -31,6 +31,8 @@ public static class AnswerCsv
                 RecordText.Source(a.Source), a.Question, QuestionOperations.Signs(a.Operations), Number(a.RightAnswer),
                 a.Typed is { } typed ? Number(typed) : "", RecordText.Outcome(a.Outcome),
                 a.Seconds.ToString("0.###", CultureInfo.InvariantCulture), RecordText.Help(a.Help), a.RunId?.ToString() ?? "",
+                a.Fact is { } fact ? Number(fact.Left) : "", a.Fact is { } op ? RecordText.FactOperators.Word(op.Operator) : "",
+                a.Fact is { } right ? Number(right.Right) : "",
             ]);
             rows++;
         }

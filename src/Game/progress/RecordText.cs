@@ -1,4 +1,5 @@
 using System.Globalization;
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Platform;
 
 namespace VorpexTeacher.Game.Progress;
@@ -31,6 +32,15 @@ public static class RecordText
 
     public static readonly RecordWords<RunEnding> Endings = new(RunEnding.Quit,
         (RunEnding.Won, "won"), (RunEnding.CaughtWentHome, "caught"), (RunEnding.LeftThroughMenu, "menu"), (RunEnding.Quit, "quit"));
+
+    public static readonly RecordWords<FactOperator> FactOperators = new(FactOperator.Add,
+        (FactOperator.Add, "add"), (FactOperator.Subtract, "subtract"), (FactOperator.Multiply, "multiply"), (FactOperator.Divide, "divide"));
+
+    public static readonly RecordWords<FactState> FactStates = new(FactState.Learning,
+        (FactState.NotSeen, "not_seen"), (FactState.Learning, "learning"), (FactState.Known, "known"));
+
+    public static readonly RecordWords<FactOutcome> FactOutcomes = new(FactOutcome.Wrong,
+        (FactOutcome.Fast, "fast"), (FactOutcome.Slow, "slow"), (FactOutcome.Wrong, "wrong"), (FactOutcome.TimedOut, TimedOut));
 
     public static string Utc(DateTime utc) => utc.ToUniversalTime().ToString(UtcFormat, CultureInfo.InvariantCulture);
 

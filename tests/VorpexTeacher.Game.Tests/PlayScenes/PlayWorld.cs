@@ -28,9 +28,11 @@ internal sealed class PlayWorld : IDisposable
 
     private readonly GameTestWorld _game = new();
 
-    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null)
+    /// <summary><paramref name="prepare"/> runs on the world before anything is loaded (stored preferences, a clock).</summary>
+    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null, Action<World>? prepare = null)
     {
         _game.Host.FrameSeconds = Frame;
+        prepare?.Invoke(World);
         if (record is not null) World.Services.Add(record);
         var settings = new GameSettings { Ads = ads ?? new AdSettings { Mode = AdMode.Off } };
         World.Services.Add(settings);

@@ -1,6 +1,10 @@
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Progress;
+using VorpexTeacher.Game.Quiz;
 
 namespace VorpexTeacher.Game.Facts;
 
@@ -9,11 +13,16 @@ namespace VorpexTeacher.Game.Facts;
 /// preferences (or set for this start from the command line), read afresh each time so a change in the
 /// settings reaches the next book. A stored choice that names no skill the game knows reads as the game's
 /// mix, said once in the log and shown in the settings, so it never leaves a book empty.
+/// <para>It also holds the player's facts: read from their learning record when first needed (again when the
+/// record is another, a new player's), and kept up by every answer judged in a play scene whose question is
+/// a fact, whatever is practised, each new state written back to the record.</para>
 /// </summary>
 public sealed class PractisedFacts
 {
     private readonly World _world;
     private string? _loggedProblem;
+    private FactMemory? _memory;
+    private ILearningRecord? _memoryOf;
 
     private PractisedFacts(World world) => _world = world;
 
@@ -64,5 +73,40 @@ public sealed class PractisedFacts
     {
         Override = set;
         Version++;
+    }
+
+    /// <summary>The player's facts, read from the record on first use.</summary>
+    public FactMemory Memory
+    {
+        get
+        {
+            var record = LearningRecords.Of(_world);
+            if (_memory is null || !ReferenceEquals(record, _memoryOf))
+            {
+                _memory = new FactMemory(record?.Facts());
+                _memoryOf = record;
+            }
+            return _memory;
+        }
+    }
+
+    /// <summary>The record was cleared: the facts go with it.</summary>
+    public void Forget() => _memory = null;
+
+    /// <summary>The scheduler at the player's fluency time, which follows their answer clock.</summary>
+    public FactScheduler Scheduler => new(FactScheduler.FluencyFor(AnswerTimeLimit.Read(_world.Preferences)));
+
+    /// <summary>A chooser over the set in force; null for the game's mix, whose books make their own questions.</summary>
+    public FactChooser? Chooser() => Set is { IsMix: false } set ? new FactChooser(set, Memory, _world.Random) : null;
+
+    /// <summary>Takes in every answer judged in the play scene of <paramref name="events"/>.</summary>
+    public void Follow(PlayEvents events) => events.AnswerJudged += Judged;
+
+    private void Judged(JudgedAnswer answer)
+    {
+        if (Skills.FactOf(answer.Question) is not { } fact) return;
+        var clock = _world.Clock;
+        var given = new FactAnswer(fact, answer.Outcome == AnswerOutcome.Right, answer.Outcome == AnswerOutcome.TimedOut, answer.Seconds, clock.UtcNow, clock.Now);
+        LearningRecords.Of(_world)?.SaveFact(Memory.Apply(Scheduler, given));
     }
 }
