@@ -46,4 +46,79 @@ public sealed class PractisedBooksTests
         using var challenge = new PlayWorld(ChallengeScene.Index, prepare: Store);
         Assert.Equal(ChallengeBooks, Books(challenge.World));
     }
+
+    [Fact]
+    public void A_practice_set_s_books_ask_its_facts_and_one_missed_comes_back_in_the_same_run()
+    {
+        var record = new InMemoryLearningRecord();
+        var clock = new FixedClock(Evening);
+        using var play = new PlayWorld(StoryScene.Index, record: record, prepare: w =>
+        {
+            w.Clock = clock;
+            w.Preferences.SetString(PreferenceKeys.Practise, "x2,x5,x10");
+        });
+        var set = PracticeSetText.Read("x2,x5,x10").Set;
+        foreach (var book in play.World.FindObjectsOfType<BookQuestion>()) AssertFactsOf(set, book);
+
+        // The first book: its first fact missed, the other two right.
+        var first = Take(play, play.Scene.Books[0]);
+        var missed = Skills.FactOf(first.Func_ReturnNowQuestion(0))!.Value;
+        Answer(play, missed.Answer + 1);
+        Answer(play, first.Func_ReturnNowAnswer(1));
+        Answer(play, first.Func_ReturnNowAnswer(2));
+        Assert.Equal(missed, record.AnswerList[0].Fact);
+        Assert.Equal((FactState.Learning, true), record.Facts().Where(f => f.Fact == missed).Select(f => (f.State, f.Missed)).Single());
+
+        // Three minutes on, the next book taken asks it again.
+        clock.Now = Evening.AddMinutes(3);
+        var second = Take(play, play.Scene.Books[1]);
+        AssertFactsOf(set, second);
+        Assert.Contains(missed.Text, second.m_List_Question);
+        Assert.Equal(GameLevel.medium, play.Player.m_LevelGame);
+    }
+
+    [Fact]
+    public void A_bonus_round_asks_the_facts_most_due()
+    {
+        var record = new InMemoryLearningRecord();
+        Fact F(int k) => new(5, FactOperator.Multiply, k);
+        FactRecord Due(int k, double hours) => new()
+        {
+            Fact = F(k), State = FactState.Learning, DueUtc = Evening.AddHours(hours), LastUtc = Evening.AddDays(-1),
+            LastOutcome = FactOutcome.Slow, LastSeconds = 5,
+        };
+        foreach (var r in new[] { Due(3, 30), Due(7, -2), Due(9, 1), Due(11, 50) }) record.SaveFact(r);
+        using var run = new PlayWorld(StoryScene.Index, new AdSettings { Mode = AdMode.Practice }, record, w =>
+        {
+            w.Clock = new FixedClock(Evening);
+            w.Preferences.SetString(PreferenceKeys.Practise, "x5");
+        });
+        var round = run.World.FindObjectOfType<Game.Ads.Practice.PracticeStage>()!.Round;
+        round.Open(_ => { });
+        Assert.Equal(["5 x 7", "5 x 9", "5 x 3"], round.m_book.m_List_Question);
+    }
+
+    private static void AssertFactsOf(PracticeSet set, BookQuestion book)
+    {
+        var facts = book.m_List_Question.Select(q => Skills.FactOf(q)).ToList();
+        Assert.Equal(3, facts.Distinct().Count());
+        Assert.All(facts, f => Assert.True(f is { } fact && set.Holds(fact)));
+        Assert.Equal(facts.Select(f => f!.Value.Answer), book.m_List_Answer);
+    }
+
+    private static BookQuestion Take(PlayWorld play, GameObject book)
+    {
+        play.Aim(book);
+        play.PressOk();
+        play.Step();
+        Assert.True(play.Scene.Ui.m_panelWhenAnswer.ActiveSelf);
+        return play.Player.m_nowQuestion!;
+    }
+
+    private static void Answer(PlayWorld play, int value)
+    {
+        play.Scene.Ui.m_textAnswer.Content = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        play.Scene.Ui.ClickOke();
+        play.Step();
+    }
 }
