@@ -95,7 +95,7 @@ internal static class DesktopApp
         try
         {
             // A benchmark measures the window it is given and leaves the player's remembered one alone.
-            string? windowState = options.Bench ? null : Path.Combine(folders.Config, WindowState.FileName);
+            var windowState = options.Bench ? null : new WindowStateFile(Path.Combine(folders.Config, WindowState.FileName), world.Log, world.Services.Get<SaveProblems>());
             using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa) { Signals = signals };
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);

@@ -25,14 +25,14 @@ internal sealed class DesktopHost : IDisposable
     private readonly World _world;
     private readonly RaylibInput _input = new();
     private readonly Action _draw;
-    private readonly string? _windowStatePath;
+    private readonly WindowStateFile? _windowState;
 
     /// <summary>The window's place and size before it last went full screen, to remember as its own.</summary>
     private WindowState? _windowed;
 
-    /// <param name="windowStatePath">The file the window's size and place are kept in between runs; null opens the window as it first does and remembers nothing.</param>
+    /// <param name="windowState">The file the window's size and place are kept in between runs; null opens the window as it first does and remembers nothing.</param>
     /// <param name="msaa">Smooth 3D edges with 4x multisampling; null: only where a graphics card draws.</param>
-    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, string? windowStatePath, bool? msaa)
+    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, WindowStateFile? windowState, bool? msaa)
     {
         _world = world;
         // Raylib's windowing speaks X11 only, and crashes rather than reports when it finds no X display, so
@@ -52,9 +52,8 @@ internal sealed class DesktopHost : IDisposable
         // Esc belongs to the game (it closes dialogs); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        bool leaveAlone = false;
-        var remembered = windowStatePath is null ? null : WindowState.Load(windowStatePath, world.Log, out leaveAlone);
-        _windowStatePath = leaveAlone ? null : windowStatePath;
+        _windowState = windowState;
+        var remembered = windowState?.Load();
         if (remembered is not null) Place(remembered);
         if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 
@@ -192,17 +191,10 @@ internal sealed class DesktopHost : IDisposable
 
     private void RememberWindow()
     {
-        if (_windowStatePath is null) return;
+        if (_windowState is null) return;
         bool fullscreen = IsFullscreen;
         var windowed = fullscreen && _windowed is { } before ? before : Windowed();
-        try
-        {
-            (windowed with { Fullscreen = fullscreen }).Save(_windowStatePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _world.Log.LogWarning($"The window's size and place could not be kept in {_windowStatePath}: {e.Message}");
-        }
+        _windowState.Save(windowed with { Fullscreen = fullscreen });
     }
 
     private void SyncScreen() => _world.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));

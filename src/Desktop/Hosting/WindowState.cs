@@ -1,16 +1,13 @@
 using System.Buffers;
 using System.Text.Json;
-using VorpexTeacher.Engine.Diagnostics;
-using VorpexTeacher.Engine.Storage;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
 /// <summary>
 /// Where the window was, how big, and whether it filled the screen, as the last run left it; kept in
-/// a small file in the config folder, <c>{"version":1,"x":…,"y":…,"width":…,"height":…,"fullscreen":false}</c>,
-/// written through <see cref="AtomicFile"/>. The position and size are those of the window when it is
-/// not full screen. Reading is strict; a file that does not read is moved aside and the window opens
-/// as on a first launch.
+/// a small file in the config folder (<see cref="WindowStateFile"/>),
+/// <c>{"version":1,"x":…,"y":…,"width":…,"height":…,"fullscreen":false}</c>. The position and size are
+/// those of the window when it is not full screen. Reading is strict.
 /// </summary>
 internal sealed record WindowState(int X, int Y, int Width, int Height, bool Fullscreen)
 {
@@ -23,34 +20,8 @@ internal sealed record WindowState(int X, int Y, int Width, int Height, bool Ful
 
     private static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false, MaxDepth = 2 };
 
-    /// <summary>The largest file read: the state is a line of JSON, so a file of a megabyte is not one the game wrote.</summary>
-    public const int MaxFileBytes = 1024 * 1024;
-
-    /// <summary>The state in <paramref name="path"/>; null when there is none, or when it does not read (then it is moved aside and <paramref name="log"/> says where).</summary>
-    public static WindowState? Load(string path, DebugLog log) => Load(path, log, out _);
-
-    /// <param name="leaveAlone">True when a file is there that cannot be read at all (no permission, not a regular file, too large): it must not be saved over.</param>
-    public static WindowState? Load(string path, DebugLog log, out bool leaveAlone)
-    {
-        leaveAlone = false;
-        switch (StoredFile.Read(path, MaxFileBytes, out byte[] content, out string? readProblem))
-        {
-            case StoredFileState.Missing:
-                return null;
-            case StoredFileState.Unreadable:
-                leaveAlone = true;
-                log.LogWarning($"The window's size and place could not be read from {path} ({readProblem}); the file is left as it is and not saved over.");
-                return null;
-        }
-        if (TryRead(content) is { } state) return state;
-        string? kept = AtomicFile.MoveAside(path, out string? problem);
-        log.LogWarning(kept is null
-            ? $"The window's size and place in {path} cannot be read nor moved aside ({problem}); the window opens as it first does."
-            : $"The window's size and place in {path} cannot be read; kept the file as {kept} and opened the window as it first does.");
-        return null;
-    }
-
-    public void Save(string path)
+    /// <summary>The file's content; what <see cref="Parse"/> reads back.</summary>
+    public byte[] ToJson()
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer))
@@ -64,7 +35,7 @@ internal sealed record WindowState(int X, int Y, int Width, int Height, bool Ful
             json.WriteBoolean("fullscreen", Fullscreen);
             json.WriteEndObject();
         }
-        AtomicFile.Replace(path, buffer.WrittenSpan);
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>
@@ -83,7 +54,8 @@ internal sealed record WindowState(int X, int Y, int Width, int Height, bool Ful
         return this with { X = x, Y = y, Width = width, Height = height };
     }
 
-    private static WindowState? TryRead(byte[] content)
+    /// <summary>The state a file holds; null unless it is exactly what <see cref="ToJson"/> writes, with figures in range.</summary>
+    public static WindowState? Parse(byte[] content)
     {
         try
         {

@@ -96,13 +96,13 @@ internal static class CommandLine
                     }
                     break;
                 case "--screenshot":
-                    if (TakeValue(args, ref i, name, inlineValue, out var file, out error)) options = options with { ScreenshotPath = file };
+                    if (TakePath(args, ref i, name, inlineValue, out var file, out error)) options = options with { ScreenshotPath = file };
                     break;
                 case "--data-dir":
-                    if (TakeValue(args, ref i, name, inlineValue, out var dir, out error)) options = options with { DataDirectory = dir };
+                    if (TakePath(args, ref i, name, inlineValue, out var dir, out error)) options = options with { DataDirectory = dir };
                     break;
                 case "--export-progress":
-                    if (TakeValue(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
+                    if (TakePath(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
                     break;
                 case "--practise":
                     if (TakeValue(args, ref i, name, inlineValue, out var skills, out error))
@@ -160,6 +160,21 @@ internal static class CommandLine
         }
         return true;
     }
+
+    /// <summary>
+    /// A value that names a file or folder. Where the command line arrives as bytes (Linux and the other
+    /// Unix systems), .NET reads it as UTF-8 and puts U+FFFD in place of bytes that are not, so a name in
+    /// another encoding would quietly become another path; such a name is refused instead.
+    /// </summary>
+    private static bool TakePath(IReadOnlyList<string> args, ref int i, string name, string? inlineValue, out string value, out string? error)
+    {
+        if (!TakeValue(args, ref i, name, inlineValue, out value, out error)) return false;
+        if (!value.Contains(NotUtf8)) return true;
+        error = $"{name} names a path that is not valid UTF-8 ('{value}', with U+FFFD shown where its bytes are not); the game can only use a path whose name is UTF-8 text, so rename it or give another.";
+        return false;
+    }
+
+    private const char NotUtf8 = '\uFFFD';
 
     private static bool IsSceneList(string text) => text.Length > 0 && text.Split(',').All(n => TryParseCount(n, 0, out _));
 

@@ -41,7 +41,8 @@ public static class AtomicFile
     /// <summary>
     /// Renames a file that cannot be read to the first free "name.broken-N", so that nothing written
     /// later replaces it and no earlier backup is overwritten. Returns the new name, or null when the
-    /// file is gone or could not be moved (the reason goes to <paramref name="problem"/>).
+    /// file is gone (then <paramref name="problem"/> is null too) or could not be moved (then it says
+    /// why, and the caller must leave the file where it is and write nothing over it).
     /// </summary>
     public static string? MoveAside(string path, out string? problem)
     {
@@ -49,14 +50,18 @@ public static class AtomicFile
         for (int n = 1; ; n++)
         {
             string backup = $"{path}.broken-{n}";
-            if (File.Exists(backup)) continue;
+            if (IsTaken(backup)) continue;
             try
             {
                 // Without overwrite the move refuses an existing name, so a backup made meanwhile survives too.
                 File.Move(path, backup, overwrite: false);
                 return backup;
             }
-            catch (IOException) when (File.Exists(backup))
+            catch (FileNotFoundException)
+            {
+                return null;
+            }
+            catch (IOException) when (IsTaken(backup))
             {
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -66,6 +71,9 @@ public static class AtomicFile
             }
         }
     }
+
+    /// <summary>Anything at all stands at <paramref name="name"/>: a file, a folder, or a link (File.Exists counts one to nothing too).</summary>
+    private static bool IsTaken(string name) => File.Exists(name) || Directory.Exists(name);
 
     /// <summary>Deletes temporary files that a writer killed mid-write left beside <paramref name="path"/>.</summary>
     public static void DeleteLeftovers(string path)

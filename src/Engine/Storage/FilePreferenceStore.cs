@@ -20,7 +20,8 @@ namespace VorpexTeacher.Engine.Storage;
 /// says where the old file went. A file that cannot be read for any other reason (no permission, an I/O
 /// error, larger than <see cref="MaxFileBytes"/>, not a regular file) is left exactly as it is: the
 /// store plays on from defaults and writes nothing to it in this run, so the player's values are still
-/// there once the cause is mended. Both that and a failing write are reported to <see cref="SaveProblems"/>.
+/// there once the cause is mended; so is a damaged file that cannot be moved aside. All of these and a
+/// failing write are reported to <see cref="SaveProblems"/>.
 /// </para>
 /// </summary>
 public sealed class FilePreferenceStore : InMemoryPreferenceStore
@@ -100,7 +101,7 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
             case StoredFileState.Unreadable:
                 LeavesFileAlone = true;
                 _log.LogError($"Could not read the preferences from {Path} ({readProblem}). The file is left as it is and nothing is saved to it in this run; starting from defaults.");
-                _problems?.Report(FileName, "it cannot be read, so it is left as it is");
+                _problems?.Report(FileName, SaveProblems.LeftAsItIs);
                 return;
         }
 
@@ -110,9 +111,14 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
             return;
         }
         BackupPath = AtomicFile.MoveAside(Path, out string? moveProblem);
-        if (moveProblem is not null) _log.LogError($"Could not move {Path} aside: {moveProblem}");
-        _log.LogWarning(BackupPath is null
-            ? $"The preferences in {Path} cannot be read ({problem}) nor moved aside. Starting from defaults."
-            : $"The preferences in {Path} cannot be read ({problem}). Kept them as {BackupPath} and started from defaults.");
+        if (moveProblem is not null)
+        {
+            // Saving now would write over the only copy of what was there.
+            LeavesFileAlone = true;
+            _log.LogError($"The preferences in {Path} cannot be read ({problem}) nor moved aside ({moveProblem}). The file is left as it is and nothing is saved to it in this run; starting from defaults.");
+            _problems?.Report(FileName, SaveProblems.LeftAsItIs);
+            return;
+        }
+        if (BackupPath is not null) _log.LogWarning($"The preferences in {Path} cannot be read ({problem}). Kept them as {BackupPath} and started from defaults.");
     }
 }

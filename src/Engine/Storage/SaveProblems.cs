@@ -11,6 +11,9 @@ public sealed class SaveProblems
 {
     private readonly List<SaveProblem> _current = [];
 
+    /// <summary>The cause a store reports for a file it found but cannot read or move aside, and so does not save over in this run.</summary>
+    public const string LeftAsItIs = "it cannot be read, so it is left as it is";
+
     /// <summary>Counts the changes of <see cref="Current"/>.</summary>
     public int Version { get; private set; }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using VorpexTeacher.Engine.Diagnostics;
+using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.Time;
 using VorpexTeacher.Game.Platform;
 
@@ -13,6 +14,9 @@ namespace VorpexTeacher.Game.Reminders;
 /// reminder, not one more per start. A first fire time in the past moves on to its next occurrence.
 /// A saved document that does not read whole (broken JSON, missing parts, text that is not UTF-8) is
 /// set aside by the storage and the service starts empty; the next menu start schedules the reminder again.
+/// A save that fails (a full disk, a folder the game may not write in) is tried again as the
+/// preferences are: at most once per <see cref="FilePreferenceStore.WriteInterval"/> while the game
+/// runs (<see cref="RetryFailedSave"/>, every frame) and once more at its end (<see cref="Flush"/>).
 /// </summary>
 public sealed class ReminderCenter : INotificationService
 {
@@ -20,12 +24,18 @@ public sealed class ReminderCenter : INotificationService
     private readonly IClock _clock;
     private readonly DebugLog _log;
     private readonly ReminderBook _book;
+    private readonly TimeProvider _time;
 
-    public ReminderCenter(IReminderStorage storage, IClock clock, DebugLog log)
+    /// <summary>When the last save failed, while the book is not saved since; null when it is.</summary>
+    private long? _failedAt;
+
+    /// <param name="time">Real time for spacing out the retries of a failed save; the system's monotonic clock unless a test sets its own.</param>
+    public ReminderCenter(IReminderStorage storage, IClock clock, DebugLog log, TimeProvider? time = null)
     {
         _storage = storage;
         _clock = clock;
         _log = log;
+        _time = time ?? TimeProvider.System;
         _book = Load();
     }
 
@@ -169,6 +179,18 @@ public sealed class ReminderCenter : INotificationService
         return new ReminderBook();
     }
 
+    /// <summary>Tries a failed save again once <see cref="FilePreferenceStore.WriteInterval"/> has passed since the last try.</summary>
+    public void RetryFailedSave()
+    {
+        if (_failedAt is { } last && _time.GetElapsedTime(last) >= FilePreferenceStore.WriteInterval) Save();
+    }
+
+    /// <summary>Tries a failed save again at once, as the game ends.</summary>
+    public void Flush()
+    {
+        if (_failedAt is not null) Save();
+    }
+
     private void Save()
     {
         try
@@ -177,7 +199,12 @@ public sealed class ReminderCenter : INotificationService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.LogWarning($"The reminders could not be saved: {e.Message}");
+            // One line per run of failures, as a full disk would otherwise fill the log twice a second.
+            if (_failedAt is null) _log.LogWarning($"The reminders could not be saved: {e.Message}. Retrying while the game runs.");
+            _failedAt = _time.GetTimestamp();
+            return;
         }
+        if (_failedAt is not null) _log.Log("Saved the reminders again.");
+        _failedAt = null;
     }
 }

@@ -6,7 +6,8 @@ namespace VorpexTeacher.Game.Reminders;
 /// <summary>
 /// Delivers the reminders that come due while the game runs, on a platform where the game's own
 /// <see cref="ReminderCenter"/> keeps them: through the desktop's notification server when it shows
-/// them, and as a toast in the window when there is no server or it does not answer.
+/// them, and as a toast in the window when there is no server or it does not answer. It also has the
+/// center try again a save that failed, every frame while the game runs and once as it ends.
 /// </summary>
 public sealed class ReminderDelivery : Component
 {
@@ -20,8 +21,14 @@ public sealed class ReminderDelivery : Component
         {
             var due = center.TakeDue(World.Clock.Now);
             for (int i = 0; i < due.Count; i++) Deliver(due[i].Notification);
+            center.RetryFailedSave();
         }
         if (_handedOver.Count > 0) _handedOver.RemoveAll(ShowToastIfNotShown);
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (World.Services.TryGet<INotificationService>(out var service) && service is ReminderCenter center) center.Flush();
     }
 
     private void Deliver(ScheduledNotification notification)

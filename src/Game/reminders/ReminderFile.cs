@@ -9,7 +9,8 @@ namespace VorpexTeacher.Game.Reminders;
 /// file the game writes, so a crash leaves either the old document or the new one. Bytes that are not
 /// UTF-8 make the file unreadable rather than being patched over, and an unreadable file is renamed
 /// aside instead of being overwritten by the next save. A file that cannot be read for another reason
-/// (no permission, not a regular file, too large) is left exactly as it is and not saved over in this run.
+/// (no permission, not a regular file, too large), or cannot be moved aside, is left exactly as it is
+/// and not saved over in this run.
 /// </summary>
 public sealed class ReminderFile : IReminderStorage
 {
@@ -44,7 +45,7 @@ public sealed class ReminderFile : IReminderStorage
                 return null;
             case StoredFileState.Unreadable:
                 _leftAlone = true;
-                _problems?.Report(FileName, "it cannot be read, so it is left as it is");
+                _problems?.Report(FileName, SaveProblems.LeftAsItIs);
                 throw new IOException($"{Path} cannot be read ({problem}); it is left as it is and not saved over");
         }
         try
@@ -72,5 +73,13 @@ public sealed class ReminderFile : IReminderStorage
         _problems?.Clear(FileName);
     }
 
-    public string? SetAside() => AtomicFile.MoveAside(Path, out _);
+    /// <summary>Moves an unreadable file aside; one that cannot be moved is left alone for the run instead, never written over.</summary>
+    public string? SetAside()
+    {
+        string? kept = AtomicFile.MoveAside(Path, out string? problem);
+        if (problem is null) return kept;
+        _leftAlone = true;
+        _problems?.Report(FileName, SaveProblems.LeftAsItIs);
+        return null;
+    }
 }

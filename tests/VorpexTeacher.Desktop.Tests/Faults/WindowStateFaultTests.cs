@@ -23,7 +23,7 @@ public sealed class WindowStateFaultTests(ITestOutputHelper output) : IDisposabl
             File.WriteAllBytes(path, input.Bytes);
             var log = new DebugLog();
 
-            var state = WindowState.Load(path, log);
+            var state = new WindowStateFile(path, log).Load();
 
             if (state is null)
             {
@@ -43,12 +43,6 @@ public sealed class WindowStateFaultTests(ITestOutputHelper output) : IDisposabl
         FaultAssert.MostRefused(keptAside, count);
     }
 
-    private string[] GoodFiles()
-    {
-        string path = Path.Combine(_folder, "good.json");
-        new WindowState(320, 180, 1280, 720, false).Save(path);
-        string windowed = File.ReadAllText(path);
-        new WindowState(-1920, 0, 1600, 900, true).Save(path);
-        return [windowed, File.ReadAllText(path)];
-    }
+    private static string[] GoodFiles() =>
+        [.. new[] { new WindowState(320, 180, 1280, 720, false), new WindowState(-1920, 0, 1600, 900, true) }.Select(state => System.Text.Encoding.UTF8.GetString(state.ToJson()))];
 }

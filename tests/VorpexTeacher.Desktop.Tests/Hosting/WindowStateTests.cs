@@ -13,12 +13,13 @@ public sealed class WindowStateTests : IDisposable
     public void A_saved_state_reads_back_as_it_was_and_no_file_is_no_state()
     {
         string path = Path.Combine(_folder, WindowState.FileName);
-        Assert.Null(WindowState.Load(path, new DebugLog()));
+        var file = new WindowStateFile(path, new DebugLog());
+        Assert.Null(file.Load());
 
         var state = new WindowState(-300, 40, 1024, 640, Fullscreen: true);
-        state.Save(path);
+        file.Save(state);
 
-        Assert.Equal(state, WindowState.Load(path, new DebugLog()));
+        Assert.Equal(state, new WindowStateFile(path, new DebugLog()).Load());
         Assert.Equal(["window.json"], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 

@@ -64,6 +64,10 @@ public sealed class CommandLineTests
     [InlineData("--log takes no value", "--log=yes")]
     [InlineData("--tour starts at the start menu on its own", "--tour", "--scene", "0")]
     [InlineData("--tour starts at the start menu on its own", "--autoplay", "--tour")]
+    // What .NET makes of a name whose bytes are not UTF-8 (Latin-1's "é" is one such byte).
+    [InlineData("--data-dir names a path that is not valid UTF-8 ('saves/caf\uFFFD',", "--data-dir", "saves/caf\uFFFD")]
+    [InlineData("--export-progress names a path that is not valid UTF-8", "--export-progress=\uFFFD.csv")]
+    [InlineData("--screenshot names a path that is not valid UTF-8", "--screenshot", "shot\uFFFD.png")]
     public void Malformed_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);

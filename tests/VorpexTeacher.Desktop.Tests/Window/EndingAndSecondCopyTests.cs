@@ -36,7 +36,7 @@ public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDispos
 
         Assert.Equal(0, exitCode);
         // Remembered only after the world's shutdown flushed the stores, as when the window closes.
-        Assert.NotNull(WindowState.Load(Path.Combine(_folder, WindowState.FileName), new DebugLog()));
+        Assert.NotNull(new WindowStateFile(Path.Combine(_folder, WindowState.FileName), new DebugLog()).Load());
         Assert.True(new FilePreferenceStore(preferences, new DebugLog()).HasKey("DataPlayer"));
     }
 

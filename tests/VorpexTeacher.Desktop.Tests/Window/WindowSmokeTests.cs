@@ -72,7 +72,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         string data = Path.Combine(_folder, "remembered");
         Directory.CreateDirectory(data);
         string stateFile = Path.Combine(data, WindowState.FileName);
-        new WindowState(60, 40, 800, 600, Fullscreen: false).Save(stateFile);
+        new WindowStateFile(stateFile, new Engine.Diagnostics.DebugLog()).Save(new WindowState(60, 40, 800, 600, Fullscreen: false));
         // Dated long ago, so the file read back afterwards is the one the game wrote, not this one.
         var writtenHere = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(stateFile, writtenHere);
@@ -85,6 +85,6 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var image = PngImage.Read(screenshot);
         Assert.Equal((800, 600), (image.Width, image.Height));
         Assert.True(File.GetLastWriteTimeUtc(stateFile) > writtenHere, "The game did not write the window's state when it closed.");
-        Assert.Equal((800, 600, false), WindowState.Load(stateFile, new Engine.Diagnostics.DebugLog()) is { } kept ? (kept.Width, kept.Height, kept.Fullscreen) : default);
+        Assert.Equal((800, 600, false), new WindowStateFile(stateFile, new Engine.Diagnostics.DebugLog()).Load() is { } kept ? (kept.Width, kept.Height, kept.Fullscreen) : default);
     }
 }
