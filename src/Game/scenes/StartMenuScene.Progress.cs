@@ -28,6 +28,7 @@ public sealed partial class StartMenuScene
         UiKit.Image(UiKit.Fill(world, "Background", root), UiKit.Board, Sprite.Rectangle);
         UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), "Progress", 80f, UiKit.Pencil, bold: true);
         UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), ProgressKeysHint, 26f, UiKit.Chalk.WithAlpha(0.6f));
+        FactsButton(world, root);
 
         screen.m_chosenColor = UiKit.Pencil;
         screen.m_otherColor = UiKit.Ink;
