@@ -70,7 +70,6 @@ public sealed class FactScheduler(double fluencySeconds)
     /// <summary>The start of the player's day <paramref name="days"/> after the answer's, as an instant.</summary>
     private static DateTime DaysOn(FactAnswer answer, int days)
     {
-        var offset = answer.Local - answer.Utc;
-        return DateTime.SpecifyKind(answer.Local.Date.AddDays(days) - offset, DateTimeKind.Utc);
+        return DateTime.SpecifyKind(answer.Local.Date.AddDays(days) - answer.Offset, DateTimeKind.Utc);
     }
 }

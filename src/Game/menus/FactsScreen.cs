@@ -34,6 +34,9 @@ public sealed class FactsScreen : Component
     /// <summary>Stands in for the grid with the game's mix.</summary>
     public Text m_mixText = null!;
 
+    /// <summary>The marks of the three states and their names.</summary>
+    public GameObject m_legend = null!;
+
     /// <summary>What the selected cell says.</summary>
     public Text m_detail = null!;
 
@@ -77,6 +80,7 @@ public sealed class FactsScreen : Component
         _grids = FactGrid.Of(set);
         m_panel.SetActive(true);
         m_mixText.GameObject.SetActive(set.IsMix);
+        m_legend.SetActive(!set.IsMix);
         m_known.Content = set.IsMix ? "" : string.Create(CultureInfo.InvariantCulture, $"Facts known: {_memory.KnownIn(set)} of {set.Facts.Count}");
         for (int i = 0; i < m_tabs.Length; i++)
         {
@@ -195,7 +199,8 @@ public sealed class FactsScreen : Component
     {
         var fact = cell.Facts[0];
         var clock = World.Clock;
-        m_detail.Content = FactDescription.Of(fact, _memory.Find(fact), clock.UtcNow, clock.Now - clock.UtcNow);
+        var now = clock.UtcNow;
+        m_detail.Content = FactDescription.Of(fact, _memory.Find(fact), now, FactAnswer.OffsetOf(clock.Now, now));
     }
 
     private static void PlaceLabel(Text label, string? content, Vector2 position, float cell, float font)

@@ -14,11 +14,11 @@ public sealed partial class StartMenuScene
 
     public const string FactsKeysHint = "Tab or arrows  move over the facts      Enter  open a block      Esc  back";
 
-    /// <summary>The Progress screen's "Facts" button, at its top right, which opens the facts grid on a canvas of its own.</summary>
+    /// <summary>The Progress screen's "Facts" button, at the left of its bottom row, which opens the facts grid on a canvas of its own.</summary>
     private static void FactsButton(World world, Transform progressRoot)
     {
         var facts = BuildFactsScreen(world);
-        UiKit.Button(world, "FactsButton", progressRoot, UiKit.TopRight, new Vector2(-190f, -80f), new Vector2(300f, 80f), "Facts", facts.Open,
+        UiKit.Button(world, "FactsButton", progressRoot, UiKit.Center, new Vector2(-770f, -440f), new Vector2(300f, 80f), "Facts", facts.Open,
             UiKit.Ink, UiKit.Chalk, 38f);
     }
 
@@ -45,7 +45,7 @@ public sealed partial class StartMenuScene
         screen.m_columnLabels = [.. Enumerable.Range(0, side).Select(i => GridLabel(world, root, $"Column_{i}"))];
         screen.m_cells = [.. Enumerable.Range(0, side * side).Select(i => FactCell(world, root, i, screen))];
 
-        Legend(world, root, -330f);
+        screen.m_legend = Legend(world, root, -330f);
         screen.m_detail = UiKit.PlacedLabel(world, "Detail", root, UiKit.Center, new Vector2(0f, -388f), new Vector2(1800f, 50f), "", 30f);
         UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), FactsKeysHint, 26f, UiKit.Chalk.WithAlpha(0.6f));
         var buttonSize = new Vector2(330f, 80f);
@@ -77,17 +77,19 @@ public sealed partial class StartMenuScene
     }
 
     /// <summary>The three states, each with its mark, in a row.</summary>
-    private static void Legend(World world, Transform root, float y)
+    private static GameObject Legend(World world, Transform root, float y)
     {
+        var legend = UiKit.Fill(world, "Legend", root).Transform;
         for (int i = 0; i < FactsLegend.States.Count; i++)
         {
             var (state, name) = FactsLegend.States[i];
             float x = (i - 1) * 420f;
-            var mark = UiKit.Rect(world, $"Legend_{i}", root, UiKit.Center, new Vector2(x - 120f, y), new Vector2(44f, 44f));
+            var mark = UiKit.Rect(world, $"Legend_{i}", legend, UiKit.Center, new Vector2(x - 120f, y), new Vector2(44f, 44f));
             var (sprite, color) = FactsLegend.Mark(state);
             UiKit.Image(mark, color, sprite, catchesPointers: false);
-            UiKit.PlacedLabel(world, $"LegendText_{i}", root, UiKit.Center, new Vector2(x + 40f, y), new Vector2(260f, 50f), name, 32f,
+            UiKit.PlacedLabel(world, $"LegendText_{i}", legend, UiKit.Center, new Vector2(x + 40f, y), new Vector2(260f, 50f), name, 32f,
                 alignment: TextAnchor.MiddleLeft);
         }
+        return legend.GameObject;
     }
 }

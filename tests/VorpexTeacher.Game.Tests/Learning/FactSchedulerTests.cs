@@ -71,6 +71,16 @@ public sealed class FactSchedulerTests
         Assert.Equal(answers.Split(';').Length, record.Answers);
     }
 
+    [Fact]
+    public void A_clock_read_twice_microseconds_apart_still_makes_a_fact_due_at_midnight()
+    {
+        var scheduler = new FactScheduler(FactScheduler.DefaultFluencySeconds);
+        var local = FirstLocal;
+        // The local time is read first, the UTC one a little later, as a system clock is.
+        var record = scheduler.Next(null, new FactAnswer(SevenEights, true, false, 2, Utc(local) + TimeSpan.FromTicks(37), local));
+        Assert.Equal(Utc(local.Date.AddDays(3)), record.DueUtc);
+    }
+
     [Theory]
     [InlineData(60, 3.0)]
     [InlineData(90, 4.5)]
