@@ -9,6 +9,7 @@ using VorpexTeacher.Bench.Learning;
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- startup --game PATH --bare PATH [--runs N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- progress [--answers N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- learner [--children N] [--days N]
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- facts [--answers N] [--keep FOLDER]
 var benchmarks = new Dictionary<string, Func<string[], int>>
 {
     ["physics"] = _ => PhysicsBenchmark.Run(),
@@ -18,6 +19,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["corridor"] = CorridorBenchmark.Run,
     ["progress"] = ProgressBenchmark.Run,
     ["learner"] = LearnerBenchmark.Run,
+    ["facts"] = FactsBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

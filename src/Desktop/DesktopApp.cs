@@ -98,7 +98,7 @@ internal static class DesktopApp
             var windowState = options.Bench ? null : new WindowStateFile(Path.Combine(folders.Config, WindowState.FileName), world.Log, world.Services.Get<SaveProblems>());
             using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa) { Signals = signals };
             GameScenes.Start(world, scene);
-            if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
+            if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames, options.BenchPresses);
             else host.Run(options.Frames, options.ScreenshotPath, Driver(options, world, scenes, host));
             world.Shutdown();
         }

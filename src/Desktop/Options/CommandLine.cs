@@ -29,6 +29,9 @@ internal static class CommandLine
           --bench [N,N,...]    print frame-time figures for each scene listed in turn, or for the
                                story school (or --scene) when none is listed (with --frames N,
                                over N frames of each)
+          --bench-press NAME,NAME,...
+                               with --bench: press these buttons (by object name) in turn in each
+                               scene first, timing each press and the frames after it
           --autoplay           let the bot play from the start menu: story and challenge in
                                turn, or only the mode --scene names; the mouse still works
           --tour               let the bot open every screen once (the start menu, each mode,
@@ -74,6 +77,10 @@ internal static class CommandLine
                     if (list is null) options = options with { Bench = true };
                     else if (IsSceneList(list)) options = options with { Bench = true, BenchScenes = [.. list.Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture))] };
                     else error = $"{name} takes scene numbers separated by commas, not '{list}'.";
+                    break;
+                case "--bench-press":
+                    if (TakeValue(args, ref i, name, inlineValue, out var buttons, out error))
+                        options = options with { BenchPresses = buttons.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) };
                     break;
                 case "--autoplay":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Autoplay = true };

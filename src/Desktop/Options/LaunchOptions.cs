@@ -37,6 +37,9 @@ internal sealed record LaunchOptions
     /// <summary>The scenes to measure in turn; null measures the scene the game starts in.</summary>
     public IReadOnlyList<int>? BenchScenes { get; init; }
 
+    /// <summary>Buttons the benchmark presses by name, in turn, in each scene before measuring it, timing each press and the frames after.</summary>
+    public IReadOnlyList<string>? BenchPresses { get; init; }
+
     /// <summary>Write the learning record to this CSV file and exit, without opening the window.</summary>
     public string? ExportProgressPath { get; init; }
 

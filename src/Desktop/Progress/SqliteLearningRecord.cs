@@ -23,12 +23,15 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
     private readonly DebugLog? _log;
     private readonly ProgressWriter _writer;
     private SqliteConnection? _reader;
+    private List<FactRecord>? _readAhead;
 
     public SqliteLearningRecord(string path, DebugLog? log)
     {
         Path = path;
         _log = log;
         _writer = new ProgressWriter(path, _messages);
+        // The facts are read on the writer thread right after the opening, so the first play scene or facts grid finds them ready.
+        _writer.Submit(c => _readAhead = FactRows.ReadAll(c));
     }
 
     public string Path { get; }
@@ -136,6 +139,8 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
 
     public IReadOnlyList<FactRecord> Facts()
     {
+        if (_writer.IsSaving) _writer.WaitUntilWritten(ReadWait);
+        if (Interlocked.Exchange(ref _readAhead, null) is { } ahead) return ahead;
         if (Reader() is not { } connection) return [];
         try
         {
@@ -150,6 +155,8 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
 
     public void SaveFact(FactRecord fact) => Write(c =>
     {
+        // What was read ahead is older than this from now on.
+        _readAhead = null;
         using var upsert = FactRows.Upsert(c);
         FactRows.Bind(upsert, fact);
         upsert.ExecuteNonQuery();

@@ -19,7 +19,7 @@ public sealed class FactChooser(PracticeSet set, FactMemory memory, IRandomSourc
     /// <summary>Three facts for a fresh book.</summary>
     public Fact[] ForBook(DateTime nowUtc)
     {
-        var picks = Choose(nowUtc, BookSize, []);
+        var picks = Choose(nowUtc, BookSize, [], null);
         Shuffle(picks);
         return [.. picks];
     }
@@ -29,84 +29,98 @@ public sealed class FactChooser(PracticeSet set, FactMemory memory, IRandomSourc
     {
         var kept = book.Where((_, i) => i != index).ToList();
         // With every fact of a tiny set in the book, the one replaced may come back; the book never repeats one.
-        var picks = Choose(nowUtc, 1, kept, [book[index]]);
+        var picks = Choose(nowUtc, 1, kept, book[index]);
         return picks.Count > 0 ? picks[0] : book[index];
     }
 
     /// <summary>The <paramref name="count"/> facts that come due soonest (overdue first), topped up with new ones; for the bonus rounds, which review rather than teach.</summary>
     public Fact[] MostDue(int count)
     {
-        var seen = new List<FactRecord>();
-        var fresh = new List<Fact>();
+        var soonest = new Earliest(count);
+        int fresh = 0;
         foreach (var fact in Set.Facts)
         {
-            if (memory.Find(fact) is { } record) seen.Add(record);
-            else fresh.Add(fact);
+            if (memory.Find(fact) is { } record) soonest.Offer(record, record.DueUtc);
+            else fresh++;
         }
-        var picks = First(seen, count, r => r.DueUtc).Select(r => r.Fact).ToList();
-        picks.AddRange(TakeRandom(fresh, count - picks.Count));
+        var picks = soonest.Facts();
+        picks.AddRange(FreshAtRandom(fresh, count - picks.Count, [], null));
         return [.. picks];
     }
 
-    private List<Fact> Choose(DateTime nowUtc, int count, IReadOnlyList<Fact> kept, IReadOnlyList<Fact>? alsoLeftOut = null)
+    /// <summary>
+    /// One pass over the set (a book must be chosen well within a frame, from sets of thousands of facts):
+    /// the earliest due, the earliest asked of those resting, the first known of each, and a count of the new
+    /// facts, of which the ones picked at random are then fetched.
+    /// </summary>
+    private List<Fact> Choose(DateTime nowUtc, int count, IReadOnlyList<Fact> kept, Fact? leftOut)
     {
-        var due = new List<FactRecord>();
-        var fresh = new List<Fact>();
-        var resting = new List<FactRecord>();
+        var due = new Earliest(count);
+        var resting = new Earliest(count);
+        var knownDue = new Earliest(1);
+        var knownResting = new Earliest(1);
+        int fresh = 0;
         foreach (var fact in Set.Facts)
         {
-            if (kept.Contains(fact) || alsoLeftOut?.Contains(fact) == true) continue;
-            var record = memory.Find(fact);
-            if (record is null) fresh.Add(fact);
-            else if (record.IsDue(nowUtc)) due.Add(record);
-            else resting.Add(record);
+            if (fact == leftOut || Contains(kept, fact)) continue;
+            if (memory.Find(fact) is not { } record)
+            {
+                fresh++;
+                continue;
+            }
+            bool isKnown = record.State == FactState.Known;
+            if (record.IsDue(nowUtc))
+            {
+                due.Offer(record, record.DueUtc);
+                if (isKnown) knownDue.Offer(record, record.DueUtc);
+            }
+            else
+            {
+                resting.Offer(record, record.LastUtc);
+                if (isKnown) knownResting.Offer(record, record.LastUtc);
+            }
         }
 
-        var picks = new List<Fact>(count);
-        picks.AddRange(First(due, count, r => r.DueUtc).Select(r => r.Fact));
-        picks.AddRange(TakeRandom(fresh, count - picks.Count));
-        picks.AddRange(First(resting, count - picks.Count, r => r.LastUtc).Select(r => r.Fact));
+        var picks = due.Facts();
+        picks.AddRange(FreshAtRandom(fresh, count - picks.Count, kept, leftOut));
+        picks.AddRange(resting.Facts().Take(count - picks.Count));
 
-        if (picks.Count > 0 && !kept.Concat(picks).Any(IsKnown) && KnownBesides(due, resting, picks) is { } known) picks[^1] = known;
+        // No pick is known then, so neither is the first known fact of either kind.
+        bool needKnown = picks.Count > 0 && !kept.Any(IsKnown) && !picks.Any(IsKnown);
+        var firstKnown = knownDue.Facts().Concat(knownResting.Facts()).Select(f => (Fact?)f).FirstOrDefault();
+        if (needKnown && firstKnown is { } known) picks[^1] = known;
         return picks;
-    }
-
-    /// <summary>A known fact not yet picked: the longest overdue, else the one asked longest ago.</summary>
-    private static Fact? KnownBesides(List<FactRecord> due, List<FactRecord> resting, List<Fact> picks)
-    {
-        var known = First(due.Where(r => r.State == FactState.Known && !picks.Contains(r.Fact)).ToList(), 1, r => r.DueUtc);
-        if (known.Count == 0) known = First(resting.Where(r => r.State == FactState.Known && !picks.Contains(r.Fact)).ToList(), 1, r => r.LastUtc);
-        return known.Count == 0 ? null : known[0].Fact;
     }
 
     private bool IsKnown(Fact fact) => memory.StateOf(fact) == FactState.Known;
 
-    /// <summary>The <paramref name="count"/> records earliest by <paramref name="time"/>, earliest first (a selection, so a long list costs one pass per pick).</summary>
-    private static List<FactRecord> First(List<FactRecord> records, int count, Func<FactRecord, DateTime> time)
+    /// <summary><paramref name="count"/> different new facts at random of the <paramref name="fresh"/> there are: their places drawn first (Floyd's sampling), then fetched in one more pass.</summary>
+    private List<Fact> FreshAtRandom(int fresh, int count, IReadOnlyList<Fact> kept, Fact? leftOut)
     {
-        var chosen = new List<FactRecord>(Math.Max(0, count));
-        for (int n = 0; n < count && n < records.Count; n++)
+        var chosen = new List<Fact>();
+        if (count <= 0 || fresh == 0) return chosen;
+        count = Math.Min(count, fresh);
+        var places = new List<int>(count);
+        for (int j = fresh - count; j < fresh; j++)
         {
-            int best = n;
-            for (int i = n + 1; i < records.Count; i++)
-                if (time(records[i]) < time(records[best])) best = i;
-            (records[n], records[best]) = (records[best], records[n]);
-            chosen.Add(records[n]);
+            int place = random.Range(0, j + 1);
+            places.Add(places.Contains(place) ? j : place);
+        }
+        int seen = 0;
+        foreach (var fact in Set.Facts)
+        {
+            if (fact == leftOut || Contains(kept, fact) || memory.Find(fact) is not null) continue;
+            if (places.Contains(seen++)) chosen.Add(fact);
+            if (chosen.Count == count) break;
         }
         return chosen;
     }
 
-    /// <summary><paramref name="count"/> of <paramref name="facts"/> at random, each once (the first steps of a shuffle).</summary>
-    private List<Fact> TakeRandom(List<Fact> facts, int count)
+    private static bool Contains(IReadOnlyList<Fact> facts, Fact fact)
     {
-        var chosen = new List<Fact>(Math.Max(0, count));
-        for (int n = 0; n < count && n < facts.Count; n++)
-        {
-            int pick = random.Range(n, facts.Count);
-            (facts[n], facts[pick]) = (facts[pick], facts[n]);
-            chosen.Add(facts[n]);
-        }
-        return chosen;
+        for (int i = 0; i < facts.Count; i++)
+            if (facts[i] == fact) return true;
+        return false;
     }
 
     private void Shuffle(List<Fact> facts)
@@ -116,5 +130,22 @@ public sealed class FactChooser(PracticeSet set, FactMemory memory, IRandomSourc
             int pick = random.Range(0, n + 1);
             (facts[n], facts[pick]) = (facts[pick], facts[n]);
         }
+    }
+
+    /// <summary>The few records earliest by a time, kept in order as a pass offers them.</summary>
+    private sealed class Earliest(int capacity)
+    {
+        private readonly List<(DateTime Time, Fact Fact)> _kept = new(Math.Max(0, capacity));
+
+        public void Offer(FactRecord record, DateTime time)
+        {
+            if (capacity <= 0 || _kept.Count == capacity && time >= _kept[^1].Time) return;
+            int at = _kept.Count;
+            while (at > 0 && time < _kept[at - 1].Time) at--;
+            _kept.Insert(at, (time, record.Fact));
+            if (_kept.Count > capacity) _kept.RemoveAt(_kept.Count - 1);
+        }
+
+        public List<Fact> Facts() => [.. _kept.Select(k => k.Fact)];
     }
 }
