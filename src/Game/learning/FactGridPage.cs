@@ -52,15 +52,22 @@ public sealed class FactGridPage
     {
         int rowBlocks = BlockOf(grid.Rows, grid.Rows[^1]) + 1;
         int columnBlocks = BlockOf(grid.Columns, grid.Columns[^1]) + 1;
-        var cells = new List<FactGridCell>();
-        for (int r = 0; r < rowBlocks; r++)
+        // One pass over the grid, each fact into its block's list.
+        var blocks = new List<Fact>[rowBlocks, columnBlocks];
+        foreach (int row in grid.Rows)
         {
-            for (int c = 0; c < columnBlocks; c++)
+            int r = BlockOf(grid.Rows, row);
+            foreach (int column in grid.Columns)
             {
-                var facts = grid.FactsIn(Range(grid.Rows, r), Range(grid.Columns, c)).ToList();
-                if (facts.Count > 0) cells.Add(new FactGridCell(r, c, facts, (r, c)));
+                if (grid.At(row, column) is not { } fact) continue;
+                int c = BlockOf(grid.Columns, column);
+                (blocks[r, c] ??= []).Add(fact);
             }
         }
+        var cells = new List<FactGridCell>();
+        for (int r = 0; r < rowBlocks; r++)
+            for (int c = 0; c < columnBlocks; c++)
+                if (blocks[r, c] is { } facts) cells.Add(new FactGridCell(r, c, facts, (r, c)));
         return new FactGridPage(BlockLabels(grid.Rows, rowBlocks), BlockLabels(grid.Columns, columnBlocks), cells, blocks: true);
     }
 
