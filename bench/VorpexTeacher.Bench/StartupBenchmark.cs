@@ -10,7 +10,10 @@ namespace VorpexTeacher.Bench;
 /// measures from just before the process is started to reading that line, and also keeps what the
 /// process itself counted from its start as the system records it. Every game run has a fresh data
 /// folder, as on a first launch; the cache folder is the benchmark's own, filled by one run before the
-/// timed ones, as on every launch after the first. Needs a display: run it under xvfb-run.
+/// timed ones, as on every launch after the first. With --first-launch it times instead the story
+/// opened on a first launch ever (a cache folder of its own, empty: no painted textures, no compiled
+/// shaders in Mesa's cache) in turns with a later launch (the primed cache). Needs a display: run it
+/// under xvfb-run.
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -18,9 +21,10 @@ internal static class StartupBenchmark
 
     public static int Run(string[] args)
     {
-        if (!TryParse(args, out string game, out string bare, out int runs))
+        bool firstLaunch = args.Contains("--first-launch");
+        if (!TryParse([.. args.Where(a => a != "--first-launch")], out string game, out string bare, out int runs))
         {
-            Console.Error.WriteLine("usage: VorpexTeacher.Bench startup --game PATH --bare PATH [--runs N]   (the game's executable and the bare window's)");
+            Console.Error.WriteLine("usage: VorpexTeacher.Bench startup --game PATH --bare PATH [--runs N] [--first-launch]   (the game's executable and the bare window's)");
             return 2;
         }
         string folder = Directory.CreateTempSubdirectory("vorpex-startup-").FullName;
@@ -29,6 +33,7 @@ internal static class StartupBenchmark
             string cache = Path.Combine(folder, "cache");
             string[] Game(int scene, string data) => ["--bench", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", "1", "--ads", "off", "--data-dir", data];
             TimeToFirstFrame(game, Game(1, Path.Combine(folder, "priming")), cache);
+            if (firstLaunch) return FirstLaunch(game, Game, folder, cache, runs);
             var menuTimes = new List<(double Outside, double Inside)>();
             var storyTimes = new List<(double Outside, double Inside)>();
             var bareTimes = new List<(double Outside, double Inside)>();
@@ -49,6 +54,22 @@ internal static class StartupBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static int FirstLaunch(string game, Func<int, string, string[]> arguments, string folder, string cache, int runs)
+    {
+        var first = new List<(double Outside, double Inside)>();
+        var later = new List<(double Outside, double Inside)>();
+        for (int i = 0; i < runs; i++)
+        {
+            first.Add(TimeToFirstFrame(game, arguments(1, Path.Combine(folder, $"first-{i}")), Path.Combine(folder, $"empty-cache-{i}")));
+            later.Add(TimeToFirstFrame(game, arguments(1, Path.Combine(folder, $"later-{i}")), cache));
+        }
+        Console.WriteLine(Invariant($"Story's first presented frame, {runs} runs each, in turns (milliseconds; measured from outside / as the process counts from its start):"));
+        Console.WriteLine(Summary("first launch ever", first));
+        Console.WriteLine(Summary("later launch", later));
+        Console.WriteLine(Invariant($"  medians, first launch against later (from outside): {Median(first.Select(t => t.Outside)) / Median(later.Select(t => t.Outside)):F2}x"));
+        return 0;
     }
 
     private static (double Outside, double Inside) TimeToFirstFrame(string executable, string[] args, string cache)

@@ -179,8 +179,10 @@ internal sealed class BotHands
         if (direction.LengthSquared() > 1f) direction = Vector2.Normalize(direction);
         if (_keyboard)
         {
-            // A key is all or nothing: a direction well off an axis holds both of its keys.
+            // A key is all or nothing: a direction well off an axis holds both of its keys, and a gentle
+            // push (the last stretch to a spot) holds them as a full one does, or it would move nothing.
             const float Lean = 0.38f;
+            direction = Vector2.Normalize(direction);
             if (direction.Y > Lean) Press(Key.W);
             if (direction.Y < -Lean) Press(Key.S);
             if (direction.X > Lean) Press(Key.D);

@@ -31,8 +31,8 @@ internal sealed class BotNavigator
     /// <summary>Spacing of the points tested along a path for a door across it.</summary>
     private const float SampleStep = 0.1f;
 
-    private readonly CutBoxes _walls = new();
-    private readonly CutBoxes _wallsAndDoors = new();
+    private readonly PlacedBoxes _walls = new();
+    private readonly PlacedBoxes _wallsAndDoors = new();
     private readonly List<BoxCollider> _doors = [];
     private readonly List<Vector3> _scratch = [];
     private readonly Queue<int> _floodQueue = new();
@@ -116,7 +116,7 @@ internal sealed class BotNavigator
         }
     }
 
-    private static void Pass(CutBoxes view, BoxCollider box, bool compare)
+    private static void Pass(PlacedBoxes view, BoxCollider box, bool compare)
     {
         if (compare) view.Compare(box);
         else view.Add(box);

@@ -20,6 +20,12 @@ public sealed record BotOptions
     /// </summary>
     public bool KeyboardOnly { get; init; }
 
+    /// <summary>
+    /// Walks by the game's way to the next book (its footprints and turn arrow) instead of by a map of its own,
+    /// as a child who follows the pointer would; on its own, nothing tells it where a book lies.
+    /// </summary>
+    public bool FollowPointer { get; init; }
+
     /// <summary>When the teacher catches it: take the revive (a video or a bonus round) when one is offered (else go home), or always go home.</summary>
     public bool Revive { get; init; } = true;
 

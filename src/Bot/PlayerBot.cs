@@ -26,6 +26,7 @@ public sealed class PlayerBot
     private readonly BotBonusRound _bonusRound;
     private readonly BotMenu _menu;
     private readonly BotExplorer _explorer;
+    private readonly BotPointerFollower _follower;
     private readonly BotAnswerer _answerer;
     private readonly IRandomSource _chance;
 
@@ -57,6 +58,7 @@ public sealed class PlayerBot
         _ads = new BotAds(world, _bonusRound);
         _menu = new BotMenu(world, _hands, _options, _chance);
         _explorer = new BotExplorer(world, _hands);
+        _follower = new BotPointerFollower(world, _hands);
         _answerer = new BotAnswerer(world, _hands, _options, _chance);
     }
 
@@ -122,6 +124,7 @@ public sealed class PlayerBot
         else
         {
             _explorer.Begin(_play, index == StoryScene.Index);
+            _follower.Begin(_play);
             // A finished book is hidden, so the way round the room may have opened.
             PlayEvents.Of(_world).BookClosed += _ => _explorer.MapChanged();
         }
@@ -163,6 +166,7 @@ public sealed class PlayerBot
             return;
         }
         if (panelOpen) _answerer.Update(scene, dt);
+        else if (_options.FollowPointer) _follower.Update(dt);
         else _explorer.Update(dt);
     }
 

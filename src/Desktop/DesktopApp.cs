@@ -96,7 +96,8 @@ internal static class DesktopApp
         {
             // A benchmark measures the window it is given and leaves the player's remembered one alone.
             var windowState = options.Bench ? null : new WindowStateFile(Path.Combine(folders.Config, WindowState.FileName), world.Log, world.Services.Get<SaveProblems>());
-            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa) { Signals = signals };
+            using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa, settings.Video.RenderScale) { Signals = signals };
+            DesktopServices.RegisterWindow(world, host, folders);
             GameScenes.Start(world, scene);
             if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames, options.BenchPresses);
             else host.Run(options.Frames, options.ScreenshotPath, Driver(options, world, scenes, host));
@@ -121,6 +122,7 @@ internal static class DesktopApp
     private static Action? Driver(LaunchOptions options, World world, GameScenes scenes, DesktopHost host)
     {
         if (options.Tour) return new Bot.BotTour(world, scenes, host.Simulated).BeforeFrame;
+        if (options.FollowWay) return Autoplay.WayFollower(world, scenes, host.Simulated).BeforeFrame;
         return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
     }
 

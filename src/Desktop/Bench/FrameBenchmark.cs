@@ -60,6 +60,7 @@ internal static class FrameBenchmark
         var bare = new double[frames];
         long allocated = 0;
         var clock = new Stopwatch();
+        host.Renderer.Automatic.ResetRange();
         for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -91,7 +92,14 @@ internal static class FrameBenchmark
         Report($"    of which the world step alone:                       mean {stepStats.Mean:F3} ms, p99 {stepStats.P99:F3} ms");
         Report($"  bare frame (the same draw list, plain raylib):         mean {bareStats.Mean:F3} ms, p99 {bareStats.P99:F3} ms");
         Report($"  ratio game/bare: mean {gameStats.Mean / bareStats.Mean:F2}, p99 {gameStats.P99 / bareStats.P99:F2}; world step/bare: mean {stepStats.Mean / bareStats.Mean:P1}");
-        Report($"bench scene={scene.BuildIndex} game_ms={gameStats.Mean:F3} bare_ms={bareStats.Mean:F3}");
+        var renderer = host.Renderer;
+        if (renderer.Picture.IsAutomatic)
+        {
+            var (lowest, highest) = renderer.Automatic.Range;
+            Report($"  3D view: automatic, {renderer.ViewShare:F2} of the window at the end ({lowest:F2} to {highest:F2} while measured)");
+        }
+        else Report($"  3D view: {renderer.ViewShare:F2} of the window");
+        Report($"bench scene={scene.BuildIndex} game_ms={gameStats.Mean:F3} bare_ms={bareStats.Mean:F3} view={renderer.ViewShare:F2}");
     }
 
     private static void Report(FormattableString line)

@@ -28,4 +28,11 @@ internal static class Autoplay
         world.Log.Log($"Autoplay seed {options.Seed}");
         return new PlayerBot(world, scenes, fingers, options);
     }
+
+    /// <summary>
+    /// The bot as a child who only follows the way to each book: story mode from the menu, keys alone, every
+    /// answer right, staying on the win panel so a screenshot at the end shows it.
+    /// </summary>
+    public static PlayerBot WayFollower(World world, GameScenes scenes, SimulatedFingers fingers) =>
+        new(world, scenes, fingers, new BotOptions { Modes = [StoryScene.Index], KeyboardOnly = true, FollowPointer = true, TapGapSeconds = 0.15f });
 }

@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using Raylib_cs;
 using VorpexTeacher.Desktop.Audio;
 using VorpexTeacher.Desktop.Input;
 using VorpexTeacher.Desktop.Rendering;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game;
+using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
@@ -26,14 +28,19 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly Action _draw;
     private readonly WindowStateFile? _windowState;
+    private readonly bool _vsync;
+    private readonly FullScreen _fullScreen;
+    private long _frameStarted;
 
     /// <summary>The window's place and size before it last went full screen, to remember as its own.</summary>
     private WindowState? _windowed;
 
     /// <param name="windowState">The file the window's size and place are kept in between runs; null opens the window as it first does and remembers nothing.</param>
     /// <param name="msaa">Smooth 3D edges with 4x multisampling; null: only where a graphics card draws.</param>
-    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, WindowStateFile? windowState, bool? msaa)
+    /// <param name="picture">The 3D view's share of the window, or automatic (the settings' "video.renderScale").</param>
+    public DesktopHost(World world, bool fullscreen, bool vsync, bool logRaylib, WindowStateFile? windowState, bool? msaa, RenderScale picture)
     {
+        _vsync = vsync;
         _world = world;
         // Raylib's windowing speaks X11 only, and crashes rather than reports when it finds no X display, so
         // look first. A Wayland session without XWayland has WAYLAND_DISPLAY but no DISPLAY: no window either.
@@ -55,10 +62,11 @@ internal sealed class DesktopHost : IDisposable
         _windowState = windowState;
         var remembered = windowState?.Load();
         if (remembered is not null) Place(remembered);
-        if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
 
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning);
+        Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning, world.Log.Log, picture, !GraphicsRenderer.IsHardware(DrawnBy));
+        _fullScreen = new FullScreen(Renderer, world.Log.Log);
+        if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
         Audio = new DesktopAudio(world.Audio, world.Log.LogWarning);
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
@@ -107,13 +115,16 @@ internal sealed class DesktopHost : IDisposable
     public void RunFrame(string? screenshotPath = null)
     {
         Update();
-        Present(_draw, screenshotPath);
+        if (screenshotPath is null) Draw();
+        else Present(_draw, screenshotPath);
     }
 
     /// <summary>The frame's work before drawing: input, the world's step, its sounds, and gathering what to draw.</summary>
     public void Update()
     {
+        _frameStarted = Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        _fullScreen.FollowPicture();
         SyncScreen();
         _world.Step(Raylib.GetFrameTime());
         _input.FollowCapture(_world.Input.MouseCaptureWanted);
@@ -121,8 +132,17 @@ internal sealed class DesktopHost : IDisposable
         Renderer.Collect(_world);
     }
 
-    /// <summary>Draws the gathered frame and presents it.</summary>
-    public void Draw() => Present(_draw);
+    /// <summary>Draws the gathered frame and presents it, and tells the renderer how long the frame took since <see cref="Update"/> began.</summary>
+    public void Draw()
+    {
+        Present(_draw);
+        float milliseconds = (float)Stopwatch.GetElapsedTime(_frameStarted).TotalMilliseconds;
+        // Waiting for the display's refresh is not slowness: a frame that kept up with it counts as on time.
+        if (_vsync && milliseconds <= RefreshMilliseconds * 1.05f) milliseconds = MathF.Min(milliseconds, DynamicResolution.TargetMilliseconds);
+        Renderer.FrameTook(milliseconds);
+    }
+
+    private static float RefreshMilliseconds => 1000f / Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
 
     /// <summary>Draws with <paramref name="draw"/> and presents, saving the picture first when asked.</summary>
     public static void Present(Action draw, string? screenshotPath = null)
@@ -165,7 +185,7 @@ internal sealed class DesktopHost : IDisposable
         Multisampling = multisampling;
     }
 
-    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    private bool IsFullscreen => _fullScreen.IsOn;
 
     private static WindowState Windowed()
     {
@@ -176,7 +196,14 @@ internal sealed class DesktopHost : IDisposable
     private void ToggleFullscreen()
     {
         if (!IsFullscreen) _windowed = Windowed();
-        Raylib.ToggleBorderlessWindowed();
+        bool lowered = _fullScreen.IsLowered;
+        _fullScreen.Toggle();
+        // Leaving a lowered display mode leaves the window at that mode's size: give it back its own.
+        if (lowered && _windowed is { } before)
+        {
+            Raylib.SetWindowSize(before.Width, before.Height);
+            Raylib.SetWindowPosition(before.X, before.Y);
+        }
     }
 
     /// <summary>Sizes and places the window as remembered, moved onto the monitor it opened on.</summary>

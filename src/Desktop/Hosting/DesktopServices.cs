@@ -31,4 +31,8 @@ internal static class DesktopServices
         AdNetworkRegistration.Register(world, settings.Ads);
         DesktopPlatform.Register(world, settings, folders.Data, saveProblems);
     }
+
+    /// <summary>What only an open window can give: its picture setting, kept in the computer's settings file.</summary>
+    public static void RegisterWindow(World world, DesktopHost host, UserDirectories folders) =>
+        world.Services.Add<IPictureSetting>(new PictureSettingFile(host.Renderer, folders.Config, world.Log));
 }

@@ -34,6 +34,8 @@ internal static class CommandLine
                                scene first, timing each press and the frames after it
           --autoplay           let the bot play from the start menu: story and challenge in
                                turn, or only the mode --scene names; the mouse still works
+          --follow-way         let the bot play story mode from the start menu with the keyboard
+                               alone, finding each book only by the way the game shows to it
           --tour               let the bot open every screen once (the start menu, each mode,
                                its pause menu and mouse look) and quit; the exit status is 3
                                if an error was logged or a screen did not open
@@ -85,6 +87,9 @@ internal static class CommandLine
                 case "--autoplay":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Autoplay = true };
                     break;
+                case "--follow-way":
+                    if (IsFlag(name, inlineValue, out error)) options = options with { FollowWay = true };
+                    break;
                 case "--tour":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Tour = true };
                     break;
@@ -132,6 +137,8 @@ internal static class CommandLine
             }
             if (error is not null) return CommandLineResult.Failure(error);
         }
+        if (options.FollowWay && (options.Autoplay || options.Tour || options.Bench))
+            return CommandLineResult.Failure("--follow-way is a bot of its own; it takes no --autoplay, --tour or --bench.");
         if (options.Tour && (options.Autoplay || options.Scene is not null || options.Bench))
             return CommandLineResult.Failure("--tour starts at the start menu on its own; it takes no --scene, --autoplay or --bench.");
         return CommandLineResult.Success(options);

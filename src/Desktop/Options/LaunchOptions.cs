@@ -46,6 +46,9 @@ internal sealed record LaunchOptions
     /// <summary>The player bot plays the window.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The bot plays story mode with the keyboard alone, walking only by the way the game shows.</summary>
+    public bool FollowWay { get; init; }
+
     /// <summary>The bot opens every screen once and quits.</summary>
     public bool Tour { get; init; }
 

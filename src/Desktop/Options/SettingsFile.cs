@@ -66,6 +66,37 @@ internal static class SettingsFile
         return settings;
     }
 
+    /// <summary>
+    /// Keeps <paramref name="scale"/> as "video.renderScale" in the file in <paramref name="dataDirectory"/>, every other
+    /// member as it was (comments are not kept), or in a new file holding only it. The file is replaced whole, so a
+    /// crash leaves the old one or the new.
+    /// </summary>
+    public static void SaveRenderScale(string dataDirectory, RenderScale scale)
+    {
+        string path = Path.Combine(dataDirectory, FileName);
+        var file = StoredFile.Read(path, MaxFileBytes, out byte[] content, out string? readProblem) switch
+        {
+            StoredFileState.Read => JsonNode.Parse(content, documentOptions: FileReading) as JsonObject
+                ?? throw new SettingsFileException($"{path} does not hold settings.", null),
+            StoredFileState.Missing => [],
+            _ => throw new SettingsFileException($"{path} could not be read: {readProblem}.", null),
+        };
+        var video = Member(file, "video") as JsonObject ?? [];
+        Set(file, "video", video);
+        Set(video, "renderScale", JsonSerializer.SerializeToNode(scale, (JsonTypeInfo<RenderScale>)Json.GetTypeInfo(typeof(RenderScale))));
+        AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(file, SettingsFileJsonContext.Default.JsonObject));
+    }
+
+    /// <summary>A member of <paramref name="obj"/> named <paramref name="name"/> without regard to case, as the file is read.</summary>
+    private static JsonNode? Member(JsonObject obj, string name) =>
+        obj.FirstOrDefault(m => string.Equals(m.Key, name, StringComparison.OrdinalIgnoreCase)).Value;
+
+    private static void Set(JsonObject obj, string name, JsonNode? value)
+    {
+        string key = obj.Select(m => m.Key).FirstOrDefault(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase)) ?? name;
+        obj[key] = value;
+    }
+
     /// <summary>The file's members laid over the defaults (see <see cref="JsonOverlay"/>); null for a file that holds null.</summary>
     private static GameSettings? Overlaid(JsonNode? file)
     {

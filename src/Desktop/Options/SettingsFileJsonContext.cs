@@ -14,6 +14,9 @@ namespace VorpexTeacher.Desktop.Options;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     AllowDuplicateProperties = false,
     ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true)]
+    AllowTrailingCommas = true,
+    WriteIndented = true)]
 [JsonSerializable(typeof(GameSettings))]
+[JsonSerializable(typeof(RenderScale))]
+[JsonSerializable(typeof(System.Text.Json.Nodes.JsonObject))]
 internal sealed partial class SettingsFileJsonContext : JsonSerializerContext;

@@ -16,6 +16,9 @@ internal sealed class FrameDrawList
 
     public bool HasCamera { get; set; }
 
+    /// <summary>The share of each side of the window the 3D view is drawn at (1: the window's own size); the interface is drawn at full size.</summary>
+    public float ViewShare { get; set; } = 1f;
+
     public CameraView Camera { get; set; }
 
     public List<MeshDraw> Opaque { get; } = [];

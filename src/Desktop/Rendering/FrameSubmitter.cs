@@ -13,18 +13,26 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameSubmitter : IDisposable
 {
+    private readonly MeshLibrary _meshes;
+    private readonly StaticMeshes _statics;
     private readonly LightingShader _shader;
     private readonly TextureLibrary _textures;
     private readonly UiSubmitter _ui;
     private readonly LitMeshPass _pass;
     private readonly OpaqueOrder _order = new();
+    private readonly ScaledView _scaled = new();
+    private readonly Action<FrameDrawList> _draw3D;
 
-    public FrameSubmitter(MeshLibrary meshes, LightingShader shader, TextureLibrary textures, UiSubmitter ui)
+    public FrameSubmitter(MeshLibrary meshes, StaticMeshes statics, LightingShader shader, TextureLibrary textures, UiSubmitter ui)
     {
+        _meshes = meshes;
+        _statics = statics;
         _shader = shader;
         _textures = textures;
         _ui = ui;
-        _pass = new LitMeshPass(meshes, shader);
+        _pass = new LitMeshPass(shader);
+        // Made once: a method group turned into a delegate every frame would allocate every frame.
+        _draw3D = Draw3D;
     }
 
     /// <summary>The world canvases' textures; the benchmark's bare frame shows them as they were last painted.</summary>
@@ -32,14 +40,36 @@ internal sealed class FrameSubmitter : IDisposable
 
     public void Submit(FrameDrawList frame)
     {
+        _shader.CompileOneWaiting();
         PaintChangedCanvases(frame);
-        Raylib.ClearBackground(frame.HasCamera ? Colors.ToRaylib(frame.Camera.Background) : Color.Black);
-        if (frame.HasCamera) Draw3D(frame);
+        DrawView(frame, _scaled, _draw3D);
         _ui.Submit(frame.Overlay);
         Canvases.EndFrame();
     }
 
-    public void Dispose() => Canvases.Dispose();
+    /// <summary>Clears and draws the 3D view with <paramref name="draw3D"/>, into a smaller picture stretched over the window when the frame asks for one.</summary>
+    public static void DrawView(FrameDrawList frame, ScaledView scaled, Action<FrameDrawList> draw3D)
+    {
+        var background = frame.HasCamera ? Colors.ToRaylib(frame.Camera.Background) : Color.Black;
+        if (!frame.HasCamera || frame.ViewShare >= 1f)
+        {
+            Raylib.ClearBackground(background);
+            if (frame.HasCamera) draw3D(frame);
+            return;
+        }
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var (viewWidth, viewHeight) = ScaledView.Size(width, height, frame.ViewShare);
+        scaled.Begin(viewWidth, viewHeight);
+        Raylib.ClearBackground(background);
+        draw3D(frame);
+        scaled.End(width, height);
+    }
+
+    public void Dispose()
+    {
+        _scaled.Dispose();
+        Canvases.Dispose();
+    }
 
     /// <summary>Paints the canvases whose picture changed, and makes the smaller copies one first painting left out (one a frame, so none holds a frame up long).</summary>
     private void PaintChangedCanvases(FrameDrawList frame)
@@ -76,17 +106,17 @@ internal sealed class FrameSubmitter : IDisposable
         Rlgl.SetCullFace(GpuSpace.CullFront);
         _shader.SetFrame(camera);
 
-        _pass.Begin(frame, cutOut: false);
+        _pass.Begin(frame, cutOut: false, _statics.Lightmap.Id);
         var opaque = frame.Opaque;
         foreach (int i in _order.NearestFirst(opaque, camera.EyePosition)) DrawMesh(opaque[i]);
         _pass.End();
 
-        _pass.Begin(frame, cutOut: true);
+        _pass.Begin(frame, cutOut: true, lightmap: 0);
         for (int i = 0; i < frame.WorldCanvasCount; i++)
         {
             var canvas = frame.WorldCanvas(i);
             uint texture = Canvases.Get(canvas.Canvas, canvas.TextureWidth, canvas.TextureHeight).Texture.Id;
-            _pass.Draw(PrimitiveShape.Plane, canvas.Model, Vector4.One, texture, 1f, unlit: true, default);
+            _pass.Draw(_meshes[PrimitiveShape.Plane], baked: false, canvas.Model, Vector4.One, texture, 1f, unlit: true, default);
         }
         foreach (var draw in frame.Transparent) DrawMesh(draw);
         _pass.End();
@@ -99,7 +129,12 @@ internal sealed class FrameSubmitter : IDisposable
     {
         var material = draw.Material;
         uint texture = material.Texture is { } name ? _textures.Get(name).Id : 0;
+        if (draw.Chunk is { } chunk)
+        {
+            _pass.Draw(chunk.Mesh, baked: true, draw.Model, Vector4.One, texture, 1f, unlit: false, draw.Lights);
+            return;
+        }
         var c = material.Color;
-        _pass.Draw(draw.Shape, draw.Model, new Vector4(c.R, c.G, c.B, c.A), texture, material.Tiling, material.Unlit, draw.Lights);
+        _pass.Draw(_meshes[draw.Shape], baked: false, draw.Model, new Vector4(c.R, c.G, c.B, c.A), texture, material.Tiling, material.Unlit, draw.Lights);
     }
 }

@@ -10,19 +10,26 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// It comes in two kinds: solid, for opaque meshes, and cut-out, which drops see-through texels, for
 /// world canvases and see-through meshes; and each kind in one variant per count of lights, 0 to
 /// <see cref="MeshLights.Max"/>, given the mesh's own lights. A variant is compiled the first time a mesh
-/// needs it, so the start menu, which draws no lit mesh, opens without compiling any.
+/// needs it, so the start menu, which draws no lit mesh, opens without compiling any. Compiling is slow
+/// on a first start (a software renderer compiles each variant into machine code, then keeps it in its
+/// cache): there (<see cref="StandInWhileCompiling"/>) a mesh whose variant is not there yet is drawn with a larger one
+/// of its kind (the largest, compiled then, if none is there), the lights it lacks given no colour (they
+/// add exactly nothing), and its own variant is compiled in a later frame, one a frame
+/// (<see cref="CompileOneWaiting"/>).
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
-    // Rooms lit only by their lamps would have black corners; this is the light that bounces around.
-    private static readonly Vector3 AmbientSky = new(0.34f, 0.34f, 0.37f);
-    private static readonly Vector3 AmbientGround = new(0.20f, 0.18f, 0.16f);
+    private readonly LitProgram?[][] _variants = Enum.GetValues<LitKind>().Select(_ => new LitProgram?[MeshLights.Max + 1]).ToArray();
+    private readonly bool[][] _wanted = Enum.GetValues<LitKind>().Select(_ => new bool[MeshLights.Max + 1]).ToArray();
 
-    private readonly LitProgram?[] _solid = new LitProgram?[MeshLights.Max + 1];
-    private readonly LitProgram?[] _cutOut = new LitProgram?[MeshLights.Max + 1];
+    /// <summary>
+    /// Whether a variant not yet compiled is stood in for by a larger one until its turn: on a first launch,
+    /// when no compiled shader is in the renderer's cache and each compile is slow. Later launches compile
+    /// straight away, from the cache.
+    /// </summary>
+    public bool StandInWhileCompiling { get; set; }
     private readonly string _vertex;
     private readonly string _fragment;
-    private readonly int _firstLineEnd;
     private CameraView? _frame;
     private readonly Vector3[] _positions = new Vector3[MeshLights.Max];
     private readonly Vector3[] _colors = new Vector3[MeshLights.Max];
@@ -32,17 +39,49 @@ internal sealed class LightingShader : IDisposable
     {
         _vertex = File.ReadAllText(Path.Combine(shaderDirectory, "lit.vs"));
         _fragment = File.ReadAllText(Path.Combine(shaderDirectory, "lit.fs"));
-        // The defines go after the #version line, which must stay first.
-        _firstLineEnd = _fragment.IndexOf('\n') + 1;
     }
 
-    /// <summary>The variant for a mesh lit by <paramref name="lightCount"/> lights, compiled and given this frame's camera on first use.</summary>
-    public LitProgram Program(bool cutOut, int lightCount)
+    /// <summary>
+    /// The variant of <paramref name="kind"/> to draw a mesh lit by <paramref name="lightCount"/> lights (not baked in) with:
+    /// its own, or while that waits to be compiled the largest of its kind (compiled now if there is none).
+    /// </summary>
+    public LitProgram Program(LitKind kind, int lightCount)
     {
-        var variants = cutOut ? _cutOut : _solid;
+        var variants = _variants[(int)kind];
         if (variants[lightCount] is { } program) return program;
-        string defines = $"#define LIGHT_COUNT {lightCount}\n" + (cutOut ? "#define CUT_OUT\n" : "");
-        program = new LitProgram(_vertex, _fragment.Insert(_firstLineEnd, defines));
+        if (!StandInWhileCompiling) return Compile(kind, lightCount);
+        _wanted[(int)kind][lightCount] = true;
+        for (int count = lightCount + 1; count <= MeshLights.Max; count++)
+            if (variants[count] is { } larger) return larger;
+        return Compile(kind, MeshLights.Max);
+    }
+
+    /// <summary>Compiles one variant a mesh asked for and had to do without; false when none waits.</summary>
+    public bool CompileOneWaiting()
+    {
+        for (int kind = 0; kind < _wanted.Length; kind++)
+        {
+            for (int count = 0; count <= MeshLights.Max; count++)
+            {
+                if (!_wanted[kind][count]) continue;
+                _wanted[kind][count] = false;
+                if (_variants[kind][count] is null) Compile((LitKind)kind, count);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private LitProgram Compile(LitKind kind, int lightCount)
+    {
+        var variants = _variants[(int)kind];
+        string defines = $"#define LIGHT_COUNT {lightCount}\n" + kind switch
+        {
+            LitKind.CutOut => "#define CUT_OUT\n",
+            LitKind.Baked => "#define BAKED\n",
+            _ => "",
+        };
+        var program = new LitProgram(WithDefines(_vertex, defines), WithDefines(_fragment, defines), lightCount);
         if (_frame is { } camera) SetFrame(program, camera);
         return variants[lightCount] = program;
     }
@@ -51,13 +90,22 @@ internal sealed class LightingShader : IDisposable
     public void SetFrame(in CameraView camera)
     {
         _frame = camera;
-        foreach (var program in _solid) if (program is not null) SetFrame(program, camera);
-        foreach (var program in _cutOut) if (program is not null) SetFrame(program, camera);
+        foreach (var variants in _variants)
+            foreach (var program in variants) if (program is not null) SetFrame(program, camera);
     }
 
-    /// <summary>The positions, colours and ranges of one mesh's lights, in the order the shader takes them; valid until the next call.</summary>
-    public (Memory<Vector3> Positions, Memory<Vector3> Colors, Memory<float> Ranges) MeshLightValues(FrameDrawList frame, in MeshLights lights)
+    /// <summary>
+    /// The positions, colours and ranges of one mesh's lights, in the order <paramref name="program"/> takes them, its
+    /// slots past the mesh's lights filled with lights of no colour; valid until the next call.
+    /// </summary>
+    public (Memory<Vector3> Positions, Memory<Vector3> Colors, Memory<float> Ranges) MeshLightValues(FrameDrawList frame, in MeshLights lights, LitProgram program)
     {
+        for (int i = lights.Count; i < program.LightCount; i++)
+        {
+            _positions[i] = Vector3.Zero;
+            _colors[i] = Vector3.Zero;
+            _ranges[i] = 1f;
+        }
         for (int i = 0; i < lights.Count; i++)
         {
             var light = frame.Lights[lights[i]];
@@ -65,20 +113,23 @@ internal sealed class LightingShader : IDisposable
             _colors[i] = light.Color;
             _ranges[i] = light.Range;
         }
-        return (_positions.AsMemory(0, lights.Count), _colors.AsMemory(0, lights.Count), _ranges.AsMemory(0, lights.Count));
+        return (_positions.AsMemory(0, program.LightCount), _colors.AsMemory(0, program.LightCount), _ranges.AsMemory(0, program.LightCount));
     }
 
     public void Dispose()
     {
-        foreach (var program in _solid) program?.Dispose();
-        foreach (var program in _cutOut) program?.Dispose();
+        foreach (var variants in _variants)
+            foreach (var program in variants) program?.Dispose();
     }
+
+    /// <summary>The defines go after the #version line, which must stay first.</summary>
+    private static string WithDefines(string source, string defines) => source.Insert(source.IndexOf('\n') + 1, defines);
 
     private static void SetFrame(LitProgram program, in CameraView camera)
     {
         var shader = program.Shader;
-        Raylib.SetShaderValue(shader, program.AmbientSky, AmbientSky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.AmbientGround, AmbientGround, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.AmbientSky, SurfaceLight.AmbientSky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.AmbientGround, SurfaceLight.AmbientGround, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, program.ViewPosition, camera.EyePosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, program.FogColor, new Vector3(camera.FogColor.R, camera.FogColor.G, camera.FogColor.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, program.FogRange, new Vector2(camera.FogStart, camera.FogEnd), ShaderUniformDataType.Vec2);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using VorpexTeacher.Engine.Rendering;
 
 namespace VorpexTeacher.Desktop.Rendering;
 
@@ -8,15 +7,16 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// Draws meshes with one kind of the lit shader straight through rlgl: a mesh's program (the variant for
 /// its count of lights) is bound only when it differs from the mesh before, and so are its buffers,
 /// texture, surface values and lights. (Raylib's DrawMesh binds and unbinds the program around every
-/// mesh, and setting a uniform through it binds it again.)
+/// mesh, and setting a uniform through it binds it again.) Merged static meshes take the baked kind, with
+/// the lightmap on the second texture unit for the whole pass.
 /// </summary>
-internal sealed unsafe class LitMeshPass(MeshLibrary meshes, LightingShader shader)
+internal sealed unsafe class LitMeshPass(LightingShader shader)
 {
     private FrameDrawList _frame = null!;
     private bool _cutOut;
     private LitProgram? _program;
     private Matrix4x4 _viewProjection;
-    private PrimitiveShape? _shape;
+    private uint _vertexArray;
     private uint _texture;
     private Vector4 _color;
     private float _tiling;
@@ -25,22 +25,29 @@ internal sealed unsafe class LitMeshPass(MeshLibrary meshes, LightingShader shad
     private bool _lightsSent;
 
     /// <param name="cutOut">Whether the meshes to come take the variants that drop see-through texels.</param>
-    public void Begin(FrameDrawList frame, bool cutOut)
+    /// <param name="lightmap">The baked light's texture id, for merged static meshes; 0 when there is none.</param>
+    public void Begin(FrameDrawList frame, bool cutOut, uint lightmap)
     {
         _frame = frame;
         _cutOut = cutOut;
         _program = null;
         _viewProjection = frame.Camera.View * frame.Camera.Projection;
-        _shape = null;
+        _vertexArray = 0;
         _texture = 0;
+        if (lightmap != 0)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(lightmap);
+        }
         Rlgl.ActiveTextureSlot(0);
     }
 
+    /// <param name="mesh">A unit shape's mesh, or a merged static chunk's (<paramref name="baked"/>).</param>
     /// <param name="model">GPU space, row vectors (System.Numerics).</param>
     /// <param name="texture">A texture id; 0 for none (plain colour).</param>
-    public void Draw(PrimitiveShape shape, in Matrix4x4 model, Vector4 color, uint texture, float tiling, bool unlit, in MeshLights lights)
+    public void Draw(in Mesh mesh, bool baked, in Matrix4x4 model, Vector4 color, uint texture, float tiling, bool unlit, in MeshLights lights)
     {
-        var program = shader.Program(_cutOut, lights.Count);
+        var program = shader.Program(baked ? LitKind.Baked : _cutOut ? LitKind.CutOut : LitKind.Solid, lights.Count);
         if (_program != program)
         {
             Rlgl.EnableShader(program.Id);
@@ -51,11 +58,10 @@ internal sealed unsafe class LitMeshPass(MeshLibrary meshes, LightingShader shad
             _unlit = -1;
             _lightsSent = false;
         }
-        var mesh = meshes[shape];
-        if (_shape != shape)
+        if (_vertexArray != mesh.VaoId)
         {
             Rlgl.EnableVertexArray(mesh.VaoId);
-            _shape = shape;
+            _vertexArray = mesh.VaoId;
         }
         if (texture == 0) texture = Rlgl.GetTextureIdDefault();
         if (_texture != texture)
@@ -71,9 +77,9 @@ internal sealed unsafe class LitMeshPass(MeshLibrary meshes, LightingShader shad
         {
             _lights = lights;
             _lightsSent = true;
-            if (lights.Count > 0)
+            if (program.LightCount > 0)
             {
-                var (positions, colors, ranges) = shader.MeshLightValues(_frame, lights);
+                var (positions, colors, ranges) = shader.MeshLightValues(_frame, lights, program);
                 Set(program.LightPosition, positions.Span, ShaderUniformDataType.Vec3);
                 Set(program.LightColor, colors.Span, ShaderUniformDataType.Vec3);
                 Set(program.LightRange, ranges.Span, ShaderUniformDataType.Float);
@@ -94,6 +100,9 @@ internal sealed unsafe class LitMeshPass(MeshLibrary meshes, LightingShader shad
     public void End()
     {
         Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }

@@ -5,8 +5,10 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// <summary>One compiled variant of the lit shader and where its uniforms live.</summary>
 internal sealed class LitProgram : IDisposable
 {
-    public LitProgram(string vertexSource, string fragmentSource)
+    /// <param name="lightCount">How many lights the variant reads.</param>
+    public LitProgram(string vertexSource, string fragmentSource, int lightCount)
     {
+        LightCount = lightCount;
         Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!Raylib.IsShaderValid(Shader))
             throw new Hosting.WindowUnavailableException("The lighting shader did not compile (it needs OpenGL 3.3); raylib's warnings above say why.");
@@ -24,9 +26,14 @@ internal sealed class LitProgram : IDisposable
         ViewPosition = Location("viewPosition");
         FogColor = Location("fogColor");
         FogRange = Location("fogRange");
+        // The lightmap of the baked kind is read from the second texture unit.
+        int lightmap = Location("texture1");
+        if (lightmap >= 0) Raylib.SetShaderValue(Shader, lightmap, 1, ShaderUniformDataType.Int);
     }
 
     public Shader Shader { get; }
+
+    public int LightCount { get; }
 
     public uint Id => Shader.Id;
 

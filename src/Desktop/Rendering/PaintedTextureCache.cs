@@ -9,12 +9,24 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// file that is missing, damaged, of another size than its header says or not a plain file at all is
 /// painted again and rewritten.
 /// </summary>
-internal sealed class PaintedTextureCache(string? cacheFolder, Action<string> warn)
+internal sealed class PaintedTextureCache
 {
     /// <summary>RGBA, a byte each; far larger than any texture painted, so a larger one is not ours.</summary>
     public static readonly BuildCache.Layout Rgba = new("RGBA", BytesPerCell: 4, MaxExtent: 4096);
 
-    private readonly BuildCache _cache = new(cacheFolder, "textures", warn);
+    private readonly BuildCache _cache;
+
+    public PaintedTextureCache(string? cacheFolder, Action<string> warn)
+    {
+        _cache = new BuildCache(cacheFolder, "textures", warn);
+        IsEmpty = !ProceduralTextures.Names.Any(name => _cache.FileOf(name, Rgba) is { } file && File.Exists(file));
+    }
+
+    /// <summary>
+    /// Whether the cache holds none of the painted textures: the first launch of this build, as far as the
+    /// cache can tell (told before anything is drawn, by whether the files are there).
+    /// </summary>
+    public bool IsEmpty { get; }
 
     /// <summary>The pixels of the named texture from the cache, or painted (and stored); null when no such texture is painted.</summary>
     public (byte[] Pixels, int Width, int Height)? Get(string name)

@@ -10,7 +10,9 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// Walks the world after its frame and fills a <see cref="FrameDrawList"/>: the loaded scene's first
 /// enabled camera, every active object's enabled mesh and light (kept objects included) that the camera
 /// can see or be lit by, each mesh's lights, the world canvases in view and the screen canvases in
-/// drawing order. It calls no graphics API, so it runs headless.
+/// drawing order. Meshes merged into the scene's static chunks are left to those: the chunks in view
+/// are drawn in their place, where their roots stand this frame. It calls no graphics API, so it runs
+/// headless.
 /// </summary>
 internal sealed class SceneCollector(UiPainter painter)
 {
@@ -29,9 +31,22 @@ internal sealed class SceneCollector(UiPainter painter)
     private readonly float[] _lightDistances = new float[FrameDrawList.MaxLights];
     private Camera? _camera;
     private ViewVolume _view;
+    private StaticScenery _scenery = StaticScenery.None;
+    private Matrix4x4[] _rootModels = [];
+    private bool[] _rootShown = [];
 
-    public void Collect(World world, FrameDrawList frame)
+    /// <summary>How many merged meshes the last walk met where the scene has them (see <see cref="StaticMeshes.Met"/>).</summary>
+    public int MergedMet { get; private set; }
+
+    /// <summary>Whether, in the last frame, a root whose lamps are baked into another stood elsewhere against it than when baked.</summary>
+    public bool RootsMoved { get; private set; }
+
+    /// <param name="scenery">The active scene's merged static meshes; none draws every mesh on its own.</param>
+    public void Collect(World world, FrameDrawList frame, StaticScenery? scenery = null)
     {
+        _scenery = scenery ?? StaticScenery.None;
+        MergedMet = 0;
+        RootsMoved = false;
         frame.Clear();
         _camera = null;
         FindCamera(world.Scenes.ActiveScene.RootObjects);
@@ -50,6 +65,7 @@ internal sealed class SceneCollector(UiPainter painter)
             _view = new ViewVolume(frame.Camera);
             CollectObjects(world.Scenes.PersistentScene.RootObjects, frame);
             CollectObjects(world.Scenes.ActiveScene.RootObjects, frame);
+            AddChunks(frame);
             MeshLightPicker.Pick(frame);
         }
         CollectCanvases(world, frame);
@@ -86,7 +102,8 @@ internal sealed class SceneCollector(UiPainter painter)
             switch (components[i])
             {
                 case MeshRenderer { Enabled: true } mesh:
-                    AddMesh(mesh, toWorld, frame);
+                    if (_scenery.IsMerged(mesh)) MergedMet++;
+                    else AddMesh(mesh, toWorld, frame);
                     break;
                 case Light { Enabled: true } light:
                     AddLight(light, frame);
@@ -105,6 +122,35 @@ internal sealed class SceneCollector(UiPainter painter)
         if (mesh.Shape == PrimitiveShape.Cylinder) gpu = CylinderOffset * gpu;
         var draw = new MeshDraw(mesh.Shape, gpu, mesh.Material, center, radius);
         (mesh.Material.Color.A < 1f ? frame.Transparent : frame.Opaque).Add(draw);
+    }
+
+    /// <summary>The static chunks in view, placed where their roots stand now.</summary>
+    private void AddChunks(FrameDrawList frame)
+    {
+        var roots = _scenery.Roots;
+        if (_rootModels.Length < roots.Count)
+        {
+            _rootModels = new Matrix4x4[roots.Count];
+            _rootShown = new bool[roots.Count];
+        }
+        for (int r = 0; r < roots.Count; r++)
+        {
+            var root = roots[r];
+            _rootShown[r] = root is null || root.ActiveInHierarchy;
+            _rootModels[r] = GpuSpace.ToGpu(root?.Transform.LocalToWorldMatrix ?? Matrix4x4.Identity);
+        }
+        // GPU space mirrors every root alike, so how they stand against each other is as in the world.
+        RootsMoved = _scenery.RootsMoved(_rootModels.AsSpan(0, roots.Count));
+        var chunks = _scenery.Chunks;
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (!_rootShown[chunk.Root]) continue;
+            var model = _rootModels[chunk.Root];
+            var (center, radius) = ViewVolume.BoundsOfUnitShape(chunk.UnitBox * model);
+            if (!_view.MayShow(center, radius)) continue;
+            frame.Opaque.Add(new MeshDraw(PrimitiveShape.Box, model, chunk.Material, center, radius) { Chunk = chunk });
+        }
     }
 
     /// <summary>
@@ -127,7 +173,7 @@ internal sealed class SceneCollector(UiPainter painter)
             slot--;
         }
         var c = light.Color;
-        frame.Lights[slot] = new LightDraw(position, new Vector3(c.R, c.G, c.B) * light.Intensity, light.Range);
+        frame.Lights[slot] = new LightDraw(position, new Vector3(c.R, c.G, c.B) * light.Intensity, light.Range, _scenery.BakedInto(light));
         _lightDistances[slot] = distance;
         frame.LightCount = Math.Min(count + 1, FrameDrawList.MaxLights);
     }

@@ -12,6 +12,9 @@ internal sealed unsafe class TextureLibrary(string textureDirectory, PaintedText
 {
     private readonly Dictionary<string, Texture2D> _textures = [];
 
+    /// <summary>Whether the painted textures' cache was empty at the start: a first launch.</summary>
+    public bool FirstLaunch => painted.IsEmpty;
+
     public Texture2D Get(string name)
     {
         if (_textures.TryGetValue(name, out var texture)) return texture;

@@ -46,6 +46,15 @@ public sealed class GameObject
 
     public Transform Transform { get; }
 
+    /// <summary>
+    /// Set by a scene's builder on what stays as built: it never moves, turns or scales against its
+    /// parent, keeps its look, and is not switched off or destroyed on its own. The renderer lights such
+    /// meshes and lights once and merges the meshes, in the space of the nearest ancestor that is not
+    /// static (so a room that moves as a whole carries its merged walls along). Only the object itself is
+    /// meant: a static group may hold a door that swings, as long as the door is not marked.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     public Scene? Scene { get; private set; }
 
     public bool IsDestroyed { get; private set; }

@@ -53,16 +53,7 @@ public sealed class GridPathfinder
         int end = Search(Index(startCell), Index(goalCell));
         bool reached = end == Index(goalCell);
 
-        _cells.Clear();
-        for (int i = end; ; i = _cameFrom[i])
-        {
-            _cells.Add(_grid.CenterOf(i % _grid.Width, i / _grid.Width, from.Y));
-            if (_cameFrom[i] == i) break;
-        }
-        _cells.Reverse();
-        // Standing in a free cell, the walk starts where the agent is; pushed into a wall's margin, it
-        // first steps out to the nearest free cell.
-        if (startFree) _cells[0] = from;
+        TraceBack(end, from, startFree);
         bool exact = reached && goalExact;
         if (exact)
         {
@@ -75,7 +66,46 @@ public sealed class GridPathfinder
         return exact;
     }
 
-    private int Search(int start, int goal)
+    /// <summary>
+    /// Fills <paramref name="corners"/> with the shortest walk from <paramref name="from"/> to whichever cell
+    /// marked in <paramref name="goals"/> (indexed as the grid's cells, z * width + x) is nearest by the walk,
+    /// ending at that cell's middle, and returns the cell's index (the list is empty when the walk starts in
+    /// it); -1 when no marked cell can be reached, and the list stays empty.
+    /// </summary>
+    public int FindPathToNearest(Vector3 from, bool[] goals, List<Vector3> corners)
+    {
+        corners.Clear();
+        var startCell = _grid.CellOf(from);
+        bool startFree = _grid.IsWalkable(startCell.X, startCell.Z);
+        if (!startFree && !TryNearestWalkable(startCell, out startCell)) return -1;
+        int end = Search(Index(startCell), goal: -1, goals);
+        if (end < 0) return -1;
+        TraceBack(end, from, startFree);
+        if (!startFree) corners.Add(_cells[0]);
+        PullTaut(corners);
+        return end;
+    }
+
+    private void TraceBack(int end, Vector3 from, bool startFree)
+    {
+        _cells.Clear();
+        for (int i = end; ; i = _cameFrom[i])
+        {
+            _cells.Add(_grid.CenterOf(i % _grid.Width, i / _grid.Width, from.Y));
+            if (_cameFrom[i] == i) break;
+        }
+        _cells.Reverse();
+        // Standing in a free cell, the walk starts where the agent is; pushed into a wall's margin, it
+        // first steps out to the nearest free cell.
+        if (startFree) _cells[0] = from;
+    }
+
+    /// <summary>
+    /// A* towards <paramref name="goal"/>, or, with <paramref name="goals"/>, a search with no estimate that
+    /// ends at the first marked cell it settles (-1 when none is reached). Without goals it returns the goal,
+    /// or the settled cell nearest to it.
+    /// </summary>
+    private int Search(int start, int goal, bool[]? goals = null)
     {
         _search++;
         _open.Clear();
@@ -89,7 +119,11 @@ public sealed class GridPathfinder
         {
             if (_closed[current] == _search) continue;
             _closed[current] = _search;
-            if (current == goal) return goal;
+            if (goals is not null)
+            {
+                if (goals[current]) return current;
+            }
+            else if (current == goal) return goal;
             float h = Heuristic(current, goal);
             if (h < bestH)
             {
@@ -113,7 +147,7 @@ public sealed class GridPathfinder
                 _open.Enqueue(next, cost + Heuristic(next, goal));
             }
         }
-        return best;
+        return goals is null ? best : -1;
     }
 
     /// <summary>Keeps only the cells where the straight line from the previous corner would leave free ground.</summary>
@@ -164,6 +198,7 @@ public sealed class GridPathfinder
 
     private float Heuristic(int a, int b)
     {
+        if (b < 0) return 0f;
         int dx = Math.Abs(a % _grid.Width - b % _grid.Width), dz = Math.Abs(a / _grid.Width - b / _grid.Width);
         // Octile distance: the exact cost on an empty eight-way grid, so A* stays optimal.
         return Math.Max(dx, dz) + (MathF.Sqrt(2f) - 1f) * Math.Min(dx, dz);

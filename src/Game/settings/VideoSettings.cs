@@ -8,4 +8,10 @@ public sealed record VideoSettings
     /// off under a software renderer, where it would cost about a third of every frame.
     /// </summary>
     public bool? Msaa { get; init; }
+
+    /// <summary>
+    /// The share of the window the 3D view is drawn at, or automatic (the default): the "Picture" of the
+    /// settings dialog, which the computer keeps for everyone who plays on it.
+    /// </summary>
+    public RenderScale RenderScale { get; init; } = RenderScale.Automatic;
 }

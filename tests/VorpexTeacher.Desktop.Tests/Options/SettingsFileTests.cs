@@ -44,6 +44,9 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("null", "null")]
     [InlineData("""{ "remoteConfig": { "maxBodyBytes": 2147483647 } }""", "maxBodyBytes")]
     [InlineData("""{ "remoteConfig": { "maxBodyBytes": 1048577 } }""", "maxBodyBytes")]
+    [InlineData("""{ "video": { "renderScale": 0.4 } }""", "renderScale")]
+    [InlineData("""{ "video": { "renderScale": 1.01 } }""", "renderScale")]
+    [InlineData("""{ "video": { "renderScale": "fast" } }""", "renderScale")]
     public void A_file_that_cannot_be_used_is_refused_naming_the_file(string json, string mentioned)
     {
         Write(json);
@@ -63,5 +66,31 @@ public sealed class SettingsFileTests : IDisposable
 
         Write($$"""{ "remoteConfig": { "maxBodyBytes": {{SettingsFile.MaxBodyBytesCeiling}} } }""");
         Assert.Equal(SettingsFile.MaxBodyBytesCeiling, SettingsFile.Load(_folder).RemoteConfig.MaxBodyBytes);
+    }
+
+    [Theory]
+    [InlineData("\"auto\"", null)]
+    [InlineData("\"AUTO\"", null)]
+    [InlineData("0.5", 0.5f)]
+    [InlineData("1", 1f)]
+    public void The_render_scale_is_auto_or_a_share_from_a_half_to_one(string json, float? share)
+    {
+        Write($$"""{ "video": { "renderScale": {{json}} } }""");
+        Assert.Equal(share, SettingsFile.Load(_folder).Video.RenderScale.Share);
+    }
+
+    [Fact]
+    public void Keeping_the_render_scale_changes_that_member_alone_and_reads_back()
+    {
+        SettingsFile.SaveRenderScale(_folder, RenderScale.Fixed(0.75f)!.Value);
+        Assert.Equal(0.75f, SettingsFile.Load(_folder).Video.RenderScale.Share);
+
+        Write("""{ "ads": { "mode": "off" }, "Video": { "msaa": true, "RenderScale": 0.5 } }""");
+        SettingsFile.SaveRenderScale(_folder, RenderScale.Automatic);
+        var settings = SettingsFile.Load(_folder);
+        Assert.Equal(new VideoSettings { Msaa = true, RenderScale = RenderScale.Automatic }, settings.Video);
+        Assert.Equal(AdMode.Off, settings.Ads.Mode);
+        // The member keeps its spelling, so the file is not left naming it twice.
+        Assert.DoesNotContain("\"renderScale\"", File.ReadAllText(Path.Combine(_folder, SettingsFile.FileName)));
     }
 }

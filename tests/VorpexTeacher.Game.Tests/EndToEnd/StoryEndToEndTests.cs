@@ -47,6 +47,19 @@ public sealed class StoryEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void Following_only_the_way_to_each_book_with_the_keyboard_alone_the_bot_wins_story_mode_from_the_menu()
+    {
+        var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], KeyboardOnly = true, FollowPointer = true });
+
+        bool touched = false;
+        bool won = run.PlayUntil(() => (touched |= run.World.Input.TouchCount > 0) | run.Bot.Playing?.WinPanel?.ActiveSelf == true, seconds: 400f);
+
+        var player = run.Player!;
+        Assert.True(won && !touched, $"after {run.Seconds} s of play: {player.m_numberBookTake} books, the player at {player.Transform.Position}, touched {touched}");
+        Assert.Equal((8, 24, 0), (player.m_numberBookTake, run.Bot.RightAnswers, run.Bot.WrongAnswers));
+    }
+
+    [Fact]
     public void A_bot_that_answers_wrong_is_caught_revived_by_a_rewarded_video_watched_to_the_end_and_plays_on()
     {
         var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], RightAnswerChance = 0f },

@@ -88,7 +88,7 @@ public sealed class PractisedBooksTests
             LastOutcome = FactOutcome.Slow, LastSeconds = 5,
         };
         foreach (var r in new[] { Due(3, 30), Due(7, -2), Due(9, 1), Due(11, 50) }) record.SaveFact(r);
-        using var run = new PlayWorld(StoryScene.Index, new AdSettings { Mode = AdMode.Practice }, record, w =>
+        using var run = new PlayWorld(StoryScene.Index, new AdSettings { Mode = AdMode.Practice }, record, prepare: w =>
         {
             w.Clock = new FixedClock(Evening);
             w.Preferences.SetString(PreferenceKeys.Practise, "x5");

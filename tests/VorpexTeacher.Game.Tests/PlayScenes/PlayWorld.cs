@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Physics;
@@ -26,11 +27,12 @@ internal sealed class PlayWorld : IDisposable
 {
     public const float Frame = 0.02f;
 
-    private readonly GameTestWorld _game = new();
+    private readonly GameTestWorld _game;
 
     /// <summary><paramref name="prepare"/> runs on the world before anything is loaded (stored preferences, a clock).</summary>
-    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null, Action<World>? prepare = null)
+    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null, IRandomSource? random = null, Action<World>? prepare = null)
     {
+        _game = new GameTestWorld(random);
         _game.Host.FrameSeconds = Frame;
         prepare?.Invoke(World);
         if (record is not null) World.Services.Add(record);

@@ -107,6 +107,16 @@ internal sealed class WalkableGrid
 
         public bool Reaches(Vector3 point) => ComesWithin(CellSize, point);
 
+        /// <summary>The middle of every cell reached, at floor level.</summary>
+        public List<Vector3> Points()
+        {
+            var points = new List<Vector3>();
+            for (int x = 0; x < grid.Columns; x++)
+                for (int z = 0; z < grid.Rows; z++)
+                    if (reached[x, z]) points.Add(grid.CentreOf(x, z));
+            return points;
+        }
+
         /// <summary>The edges of the grid the walk got out to: a walk that reaches one has left the building.</summary>
         public HashSet<string> EdgesReached()
         {

@@ -166,8 +166,8 @@ public sealed class TargetingTests : IDisposable
     {
         var play = Open(StoryScene.Index);
         // A back-row book of classroom 1A, seen from the corridor through the classroom's wall.
-        var book = play.Find("Book_1A_7");
-        var stand = new Vector3(book.Transform.Position.X, 0f, 0.6f);
+        var book = play.Find("Book_1A_4");
+        var stand = new Vector3(book.Transform.Position.X, 0f, 1f);
         var eye = stand + new Vector3(0f, PlayerBuilder.EyeHeight, 0f);
         Assert.True(Vector3.Distance(eye, book.Transform.Position) < 4.5f);
         var straight = new Ray(eye, Vector3.Normalize(book.Transform.Position - eye));

@@ -49,20 +49,28 @@ public sealed class BookHighlights : Component
     /// <summary>The marker's colour: the warm yellow of a lit page, unlit so it shows in the dark corners.</summary>
     private static readonly Material Glow = new(Color.FromBytes(255, 214, 90), Unlit: true);
 
+    /// <summary>How far the nearest book in sight lies from the camera; infinite when none is in sight.</summary>
+    public float NearestInSight { get; private set; } = float.PositiveInfinity;
+
     protected override void Update()
     {
         var eye = m_camera.Transform.Position;
         var forward = m_camera.Transform.Forward;
         float cosView = MathF.Cos(ViewAngle * MathF.PI / 180f);
         float bob = BobHeight * MathF.Sin(Time.Time * 3f);
+        float nearest = float.PositiveInfinity;
         for (int i = 0; i < m_books.Count; i++)
         {
             var (book, marker) = m_books[i];
             if (!book.ActiveInHierarchy) continue;
-            bool seen = InSight(eye, forward, cosView, book.Transform.Position);
+            var at = book.Transform.Position;
+            bool seen = InSight(eye, forward, cosView, at);
             if (marker.ActiveSelf != seen) marker.SetActive(seen);
-            if (seen) marker.Transform.LocalPosition = new Vector3(0f, Hover + bob, 0f);
+            if (!seen) continue;
+            marker.Transform.LocalPosition = new Vector3(0f, Hover + bob, 0f);
+            nearest = MathF.Min(nearest, Vector3.Distance(eye, at));
         }
+        NearestInSight = nearest;
     }
 
     private bool InSight(Vector3 eye, Vector3 forward, float cosView, Vector3 book)

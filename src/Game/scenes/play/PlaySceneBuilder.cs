@@ -10,8 +10,8 @@ namespace VorpexTeacher.Game.Scenes.Play;
 
 /// <summary>
 /// Everything both play scenes have around their level: the player, the in-game interface and its
-/// manager, the answer panel, the notice, end and win panels, the teacher, the patrolling enemies and
-/// the turning decorations, all wired to one another.
+/// manager, the answer panel, the notice, end and win panels, the teacher, the patrolling enemies, the
+/// way to the next book and the turning decorations, all wired to one another.
 /// </summary>
 internal static class PlaySceneBuilder
 {
@@ -34,6 +34,7 @@ internal static class PlaySceneBuilder
         highlights.m_camera = player.CameraMain;
         highlights.m_sightBlock = player.m_layerSightBlock;
         highlights.Mark(level.Books);
+        var way = WayPointerBuilder.Build(world, hud.Canvas.Transform, player, highlights, level.Books, level.Story ? PlayPanels.BooksToWin : 0);
 
         var ui = new GameObject(world, "UIManager").AddComponent<UIManager>();
         ui.m_character = player;
@@ -63,6 +64,6 @@ internal static class PlaySceneBuilder
         var enemies = level.EnemyPaths.Select((path, i) => Pursuers.Enemy(world, i, path, player.GameObject)).ToList();
         foreach (var spinner in level.Spinners) spinner.AddComponent<AutoRotate>();
 
-        return new PlayScene(player, player.CameraMain, hud, ui, answerPanel, player.panelNoti, player.m_panelEndGame, win, teacher, enemies, level.Books);
+        return new PlayScene(player, player.CameraMain, hud, ui, answerPanel, player.panelNoti, player.m_panelEndGame, win, teacher, enemies, level.Books, way);
     }
 }

@@ -9,6 +9,26 @@ namespace VorpexTeacher.Game.Scenes.School;
 /// <summary>The pieces every part of the school is made of: empty anchors, shapes to look at, and solid boxes that stop the player.</summary>
 internal static class Blocks
 {
+    /// <summary>
+    /// Marks <paramref name="obj"/> and everything under it as built for good (<see cref="GameObject.IsStatic"/>),
+    /// so the renderer lights and merges it once. Call it when the piece is complete; nothing that moves,
+    /// turns, or is switched on and off may be under it.
+    /// </summary>
+    public static GameObject Fixed(GameObject obj)
+    {
+        obj.IsStatic = true;
+        foreach (var child in obj.Transform.Children) Fixed(child.GameObject);
+        return obj;
+    }
+
+    /// <summary>A group that never moves itself but may hold things that do (a door's frame beside its leaves); only the group is marked.</summary>
+    public static GameObject Group(World world, string name, Transform parent, Vector3 localPosition)
+    {
+        var obj = Empty(world, name, parent, localPosition);
+        obj.IsStatic = true;
+        return obj;
+    }
+
     public static GameObject Empty(World world, string name, Transform parent, Vector3 localPosition)
     {
         var obj = new GameObject(world, name, parent);

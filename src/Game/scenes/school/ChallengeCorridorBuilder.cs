@@ -19,10 +19,10 @@ public static class ChallengeCorridorBuilder
 
     public static ChallengeCorridorLayout Build(World world)
     {
-        var root = new GameObject(world, "ChallengeSchool");
+        var root = new GameObject(world, "ChallengeSchool") { IsStatic = true };
         BuildEntrance(world, root.Transform);
 
-        var mapObject = Blocks.Empty(world, "Map", root.Transform, Vector3.Zero);
+        var mapObject = Blocks.Group(world, "Map", root.Transform, Vector3.Zero);
         var map = mapObject.AddComponent<MapController>();
         var books = new List<GameObject>();
         var spinners = new List<GameObject>();
@@ -45,7 +45,7 @@ public static class ChallengeCorridorBuilder
     private static void BuildEntrance(World world, Transform root)
     {
         const float h = ChallengeRoomBuilder.CeilingHeight;
-        var entrance = Blocks.Empty(world, "Entrance", root, Vector3.Zero).Transform;
+        var entrance = Blocks.Group(world, "Entrance", root, Vector3.Zero).Transform;
         Floors.Lay(world, entrance, "Floor", Entrance, SchoolMaterials.CorridorFloor, SchoolMaterials.FloorTileMetres, h);
         Walls.AlongX(world, entrance, "Facade", Entrance.MinZ, Entrance.MinX, Entrance.MaxX, h, WallFinish.Brick);
         Walls.AlongZ(world, entrance, "WestWall", Entrance.MinX, Entrance.MinZ, Entrance.MaxZ, h, WallFinish.Corridor);

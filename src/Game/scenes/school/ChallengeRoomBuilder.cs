@@ -59,13 +59,13 @@ internal static class ChallengeRoomBuilder
 
     private static (List<Vector3> BookSpots, Vector3 Ornament) Classroom(World world, Transform room, string name, Area area, Side board, string chalk)
     {
-        var group = Blocks.Empty(world, name, room, Vector3.Zero);
+        var group = Blocks.Group(world, name, room, Vector3.Zero);
         Floors.Lay(world, group.Transform, "Floor", area, SchoolMaterials.ClassroomFloor, SchoolMaterials.WoodFloorMetres, CeilingHeight);
         float outerX = board == Side.West ? area.MinX : area.MaxX;
         Walls.AlongX(world, group.Transform, "Wall", area.MinZ, area.MinX, area.MaxX, CeilingHeight, WallFinish.Classroom);
         Walls.AlongX(world, group.Transform, "Wall", area.MaxZ, area.MinX, area.MaxX, CeilingHeight, WallFinish.Classroom);
         Walls.AlongZ(world, group.Transform, "Wall", outerX, area.MinZ, area.MaxZ, CeilingHeight, WallFinish.Classroom);
-        return Classrooms.Furnish(world, group.Transform, area, board, columns: 4, rows: 4, CeilingHeight, chalk);
+        return Classrooms.Furnish(world, group.Transform, area, board, columns: 4, rows: 3, CeilingHeight, chalk);
     }
 
     /// <summary>The trigger the player crosses on entering; it spans the corridor so nobody slips past it.</summary>
@@ -87,7 +87,7 @@ internal static class ChallengeRoomBuilder
 
     private static void BuildHall(World world, Transform room)
     {
-        var hall = Blocks.Empty(world, "Hall", room, Vector3.Zero).Transform;
+        var hall = Blocks.Group(world, "Hall", room, Vector3.Zero).Transform;
         Floors.Lay(world, hall, "Floor", Hall, SchoolMaterials.CorridorFloor, SchoolMaterials.FloorTileMetres, CeilingHeight);
         Walls.AlongZ(world, hall, "WestWall", -HalfWidth, 0f, Length, CeilingHeight, WallFinish.Corridor, ClassroomDoors.Gap(FirstDoorZ));
         Walls.AlongZ(world, hall, "EastWall", HalfWidth, 0f, Length, CeilingHeight, WallFinish.Corridor, ClassroomDoors.Gap(SecondDoorZ));

@@ -32,7 +32,7 @@ internal static class ClassroomDoors
     /// </summary>
     public static GameObject Story(World world, string name, Transform parent, Vector3 centre, Vector3 intoRoom, string sign)
     {
-        var group = Blocks.Empty(world, name, parent, centre);
+        var group = Blocks.Group(world, name, parent, centre);
         var reach = DoorLeaf.Reach(intoRoom, StoryTurn);
         DoorLeaf.Hang(world, "ClassDoor", group.Transform, -reach * (Width * 0.5f), reach, Width, Height, Tags.DoorRoom, targetOnHinge: true);
         DoorTrim.Glow(world, group.Transform, Vector3.Zero, reach, -intoRoom, Width, Height);

@@ -6,14 +6,18 @@ namespace VorpexTeacher.Game.Scenes.School;
 /// <summary>
 /// The inside of a classroom: the board on an outside wall between two windows, with a clock above it
 /// and the teacher's desk before it, rows of desks facing the board, and two lamps. The rows stop short of the back wall, where the door is,
-/// so there is room to walk in.
+/// so there is room to walk in, and there is an aisle wider than a child between every two columns and
+/// every two rows, and between the teacher's desk and the first row, so every desk can be walked up to.
 /// </summary>
 internal static class Classrooms
 {
-    private const float FirstRow = 3.4f;
+    private const float FirstRow = 3.6f;
     private const float ClearAtBack = 1.3f;
     private const float DeskAndChairDepth = 0.82f;
     private const float ColumnSpacing = 2.8f;
+
+    /// <summary>From one row of desks to the next: the desk and its chair (1.12 m from the desk's front to the chair's back) and an aisle of 1.18 m.</summary>
+    private const float RowPitch = 2.3f;
 
     /// <summary>
     /// Furnishes <paramref name="area"/> (between wall centre lines); returns where books may lie, the teacher's desk
@@ -38,7 +42,7 @@ internal static class Classrooms
         var (teacherSpot, ornament) = Furniture.TeacherDesk(world, parent, At(-(length * 0.5f - 2.2f), 1.9f), inward);
         var spots = new List<Vector3> { teacherSpot };
 
-        float pitch = rows > 1 ? MathF.Min(2f, (span - ClearAtBack - DeskAndChairDepth - FirstRow) / (rows - 1)) : 0f;
+        float pitch = rows > 1 ? MathF.Min(RowPitch, (span - ClearAtBack - DeskAndChairDepth - FirstRow) / (rows - 1)) : 0f;
         for (int row = 0; row < rows; row++)
         {
             for (int column = 0; column < columns; column++)

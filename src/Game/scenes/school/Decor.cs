@@ -20,6 +20,7 @@ internal static class Decor
         Blocks.Box(world, "Board", board.Transform, intoRoom * 0.045f, Blocks.Footprint(intoRoom, width, 1.2f, 0.02f), SchoolMaterials.Chalkboard);
         Blocks.Box(world, "Tray", board.Transform, intoRoom * 0.08f - new Vector3(0f, 0.64f, 0f), Blocks.Footprint(intoRoom, width, 0.03f, 0.08f), SchoolMaterials.Wood);
         WorldLabels.Plate(world, "Chalk", board.Transform, intoRoom * 0.06f, -intoRoom, new Vector2(width - 0.3f, 1.0f), chalk, 70f, UiKit.Chalk);
+        Blocks.Fixed(board);
     }
 
     /// <summary>A window that shows a bright sky: a glowing pane behind a frame with a cross of glazing bars.</summary>
@@ -36,6 +37,7 @@ internal static class Decor
         }
         Blocks.Box(world, "Bar", window.Transform, intoRoom * 0.02f, Blocks.Footprint(intoRoom, 0.04f, height, 0.03f), SchoolMaterials.Paper);
         Blocks.Box(world, "Bar", window.Transform, intoRoom * 0.02f, Blocks.Footprint(intoRoom, width, 0.04f, 0.03f), SchoolMaterials.Paper);
+        Blocks.Fixed(window);
     }
 
     /// <summary>A cork board with a few notices pinned to it.</summary>
@@ -50,12 +52,13 @@ internal static class Decor
             var paper = (i + index) % 3 == 0 ? SchoolMaterials.Cover(i + index) : SchoolMaterials.Paper;
             Blocks.Box(world, "Notice", board.Transform, at, Blocks.Footprint(intoRoom, 0.28f, 0.38f, 0.005f), paper);
         }
+        Blocks.Fixed(board);
     }
 
     public static void Poster(World world, Transform parent, Vector3 wallPoint, Vector3 intoRoom, string text, int index)
     {
         var centre = wallPoint + intoRoom * OnWall + new Vector3(0f, 1.7f, 0f);
-        Blocks.Box(world, "Poster", parent, centre + intoRoom * 0.005f, Blocks.Footprint(intoRoom, 0.9f, 0.65f, 0.01f), SchoolMaterials.Cover(index));
+        Blocks.Fixed(Blocks.Box(world, "Poster", parent, centre + intoRoom * 0.005f, Blocks.Footprint(intoRoom, 0.9f, 0.65f, 0.01f), SchoolMaterials.Cover(index)));
         WorldLabels.Plate(world, "PosterText", parent, centre + intoRoom * 0.015f, -intoRoom, new Vector2(0.8f, 0.55f), text, 48f, UiKit.Chalk);
     }
 
@@ -67,6 +70,7 @@ internal static class Decor
         face.Transform.LocalEulerAngles = MathF.Abs(intoRoom.X) > 0.5f ? new Vector3(0f, 0f, 90f) : new Vector3(90f, 0f, 0f);
         Blocks.Box(world, "Hour", clock.Transform, intoRoom * 0.055f + new Vector3(0f, 0.05f, 0f), Blocks.Footprint(intoRoom, 0.02f, 0.1f, 0.005f), SchoolMaterials.Trim);
         Blocks.Box(world, "Minute", clock.Transform, intoRoom * 0.06f + Blocks.RightOf(intoRoom) * 0.07f, Blocks.Footprint(intoRoom, 0.14f, 0.015f, 0.005f), SchoolMaterials.Trim);
+        Blocks.Fixed(clock);
     }
 
     public static void Plant(World world, Transform parent, Vector3 position)
@@ -75,6 +79,7 @@ internal static class Decor
         Blocks.Shape(world, "Pot", plant.Transform, PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(0.45f, 0.5f, 0.45f), SchoolMaterials.Pot);
         Blocks.Shape(world, "Leaves", plant.Transform, PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0f), new Vector3(0.8f, 0.8f, 0.8f), SchoolMaterials.Leaves);
         Blocks.Block(plant, new Vector3(0f, 0.5f, 0f), new Vector3(0.5f, 1f, 0.5f));
+        Blocks.Fixed(plant);
     }
 
     /// <summary>A globe on a stand, standing on a table top at <paramref name="top"/>; returns the ball, which is what turns.</summary>
@@ -116,5 +121,6 @@ internal static class Decor
             Blocks.Box(world, "PushBar", doors.Transform, leaf + intoRoom * 0.08f + new Vector3(0f, 1.05f, 0f), Blocks.Footprint(intoRoom, 0.9f, 0.05f, 0.05f), SchoolMaterials.Metal);
         }
         Blocks.Box(world, "Frame", doors.Transform, intoRoom * 0.01f + new Vector3(0f, 1.25f, 0f), Blocks.Footprint(intoRoom, 2.8f, 2.6f, 0.02f), SchoolMaterials.Trim);
+        Blocks.Fixed(doors);
     }
 }

@@ -18,7 +18,7 @@ internal static class DoorTrim
         foreach (float side in new[] { -1f, 1f })
             Blocks.Box(world, "Jamb", frame.Transform, alongWall * (side * (width + Jamb) * 0.5f) + new Vector3(0f, (height + Jamb) * 0.5f, 0f), jambSize, SchoolMaterials.Trim);
         Blocks.Box(world, "Head", frame.Transform, new Vector3(0f, height + Jamb * 0.5f, 0f), headSize, SchoolMaterials.Trim);
-        return frame;
+        return Blocks.Fixed(frame);
     }
 
     /// <summary>

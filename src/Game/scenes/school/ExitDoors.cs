@@ -26,7 +26,7 @@ internal static class ExitDoors
     /// </summary>
     public static GameObject Story(World world, string name, Transform parent, Vector3 centre, Vector3 intoRoom, string sign)
     {
-        var group = Blocks.Empty(world, name, parent, centre);
+        var group = Blocks.Group(world, name, parent, centre);
         var reach1 = DoorLeaf.Reach(intoRoom, 90f);
         DoorTrim.Frame(world, "Frame", group.Transform, Vector3.Zero, reach1, Width, Height);
         Leaf(world, "Leaf_1", group.Transform, reach1, targetOnHinge: true);
@@ -42,7 +42,7 @@ internal static class ExitDoors
     /// </summary>
     public static GameObject Challenge(World world, Transform room, Vector3 centre, Vector3 intoRoom)
     {
-        var group = Blocks.Empty(world, "Door", room, centre);
+        var group = Blocks.Group(world, "Door", room, centre);
         var reach0 = DoorLeaf.Reach(intoRoom, -90f);
         Leaf(world, "Leaf_1", group.Transform, reach0, targetOnHinge: false);
         Leaf(world, "Leaf_2", group.Transform, DoorLeaf.Reach(intoRoom, 90f), targetOnHinge: false);

@@ -32,5 +32,6 @@ internal static class Floors
         }
         Blocks.Box(world, "Ceiling", group.Transform, area.Centre + new Vector3(0f, ceilingHeight + SlabThickness * 0.5f, 0f),
             new Vector3(area.Width, SlabThickness, area.Depth), SchoolMaterials.Ceiling);
+        Blocks.Fixed(group);
     }
 }

@@ -17,6 +17,7 @@ internal static class Furniture
     public static Vector3 StudentDesk(World world, Transform parent, Vector3 position, Vector3 facing, int index)
     {
         var desk = Table(world, "Desk", parent, position, facing, 1.2f, 0.6f, SchoolMaterials.Wood);
+        Blocks.Fixed(desk);
         Chair(world, parent, position - facing * 0.6f, facing);
         return position + Blocks.RightOf(facing) * (0.28f - 0.56f * (index % 2)) + new Vector3(0f, DeskHeight + Books.HalfThickness, 0f);
     }
@@ -28,6 +29,7 @@ internal static class Furniture
         var right = Blocks.RightOf(facing);
         Blocks.Box(world, "Front", desk.Transform, facing * 0.36f + new Vector3(0f, 0.45f, 0f), Blocks.Footprint(facing, 1.6f, 0.55f, 0.03f), SchoolMaterials.DarkWood);
         Blocks.Box(world, "Drawers", desk.Transform, right * 0.55f + new Vector3(0f, 0.37f, 0f), Blocks.Footprint(facing, 0.45f, 0.72f, 0.7f), SchoolMaterials.Wood);
+        Blocks.Fixed(desk);
         Chair(world, parent, position - facing * 0.75f, facing);
         return (position - right * 0.35f + new Vector3(0f, DeskHeight + Books.HalfThickness, 0f), position + right * 0.4f + new Vector3(0f, DeskHeight, 0f));
     }
@@ -35,7 +37,7 @@ internal static class Furniture
     /// <summary>A plain table for a library or a corridor; returns the middle of its top.</summary>
     public static Vector3 ReadingTable(World world, Transform parent, Vector3 position, Vector3 facing, float length)
     {
-        Table(world, "Table", parent, position, facing, length, 1.0f, SchoolMaterials.Wood);
+        Blocks.Fixed(Table(world, "Table", parent, position, facing, length, 1.0f, SchoolMaterials.Wood));
         foreach (float side in new[] { -1f, 1f })
         {
             for (float a = -length * 0.5f + 0.5f; a < length * 0.5f; a += 1f)
@@ -51,6 +53,7 @@ internal static class Furniture
         Blocks.Box(world, "Back", chair.Transform, -facing * 0.2f + new Vector3(0f, 0.72f, 0f), Blocks.Footprint(facing, 0.42f, 0.36f, 0.03f), SchoolMaterials.Chair);
         Legs(world, chair.Transform, 0.4f, 0.4f, 0.43f);
         Blocks.Block(chair, new Vector3(0f, 0.45f, 0f), new Vector3(0.44f, 0.9f, 0.44f));
+        Blocks.Fixed(chair);
     }
 
     /// <summary>A bench for the corridor, along the wall behind it.</summary>
@@ -63,6 +66,7 @@ internal static class Furniture
             Blocks.Box(world, "Leg", bench.Transform, Blocks.RightOf(facing) * (side * (length * 0.5f - 0.15f)) + new Vector3(0f, 0.21f, 0f),
                 Blocks.Footprint(facing, 0.06f, 0.42f, 0.36f), SchoolMaterials.Metal);
         Blocks.Block(bench, new Vector3(0f, 0.24f, 0f), size with { Y = 0.48f });
+        Blocks.Fixed(bench);
     }
 
     /// <summary>A tall shelf of books standing with its back to a wall.</summary>
@@ -89,6 +93,7 @@ internal static class Furniture
             }
         }
         Blocks.Block(shelf, new Vector3(0f, height * 0.5f, 0f), Blocks.Footprint(facing, width, height, depth));
+        Blocks.Fixed(shelf);
     }
 
     /// <summary>A row of <paramref name="count"/> lockers with their backs to a wall, starting at <paramref name="position"/> and running to the right of <paramref name="facing"/>.</summary>
@@ -105,6 +110,7 @@ internal static class Furniture
             Blocks.Box(world, "Handle", bank.Transform, centre + facing * (depth * 0.5f) + right * 0.15f + new Vector3(0f, 1.0f, 0f), Blocks.Footprint(facing, 0.03f, 0.12f, 0.03f), SchoolMaterials.Metal);
         }
         Blocks.Block(bank, new Vector3(0f, height * 0.5f, 0f), Blocks.Footprint(facing, count * width, height, depth));
+        Blocks.Fixed(bank);
     }
 
     private static GameObject Table(World world, string name, Transform parent, Vector3 position, Vector3 facing, float across, float along, Material top)

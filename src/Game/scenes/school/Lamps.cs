@@ -18,6 +18,7 @@ internal static class Lamps
         light.Color = WarmWhite;
         light.Range = range;
         light.Intensity = intensity;
+        Blocks.Fixed(lamp);
         return light;
     }
 }

@@ -43,17 +43,17 @@ public static class StorySchoolBuilder
 
     private static readonly Classroom[] Rooms =
     [
-        new("1A", new Area(-15f, 2f, -5f, 11f), Side.North, -6.3f, [2, 7], "7 x 8 = ?", Turning.Fan),
+        new("1A", new Area(-15f, 2f, -5f, 11f), Side.North, -6.3f, [2, 4], "7 x 8 = ?", Turning.Fan),
         new("1B", new Area(-5f, 2f, 5f, 11f), Side.North, 3.7f, [0], "12 + 30 = ?", Turning.Globe),
-        new("1C", new Area(5f, 2f, 15f, 11f), Side.North, 13.7f, [4, 9], "81 : 9 = ?", Turning.None),
-        new("2C", new Area(15f, 2f, 25f, 11f), Side.North, 23.7f, [1, 8], "64 - 28 = ?", Turning.Fan),
+        new("1C", new Area(5f, 2f, 15f, 11f), Side.North, 13.7f, [3, 6], "81 : 9 = ?", Turning.None),
+        new("2C", new Area(15f, 2f, 25f, 11f), Side.North, 23.7f, [1, 5], "64 - 28 = ?", Turning.Fan),
         new("2A", new Area(-15f, -11f, -5f, -2f), Side.South, -13.7f, [5], "6 x 6 = ?", Turning.None),
         new("2B", new Area(5f, -11f, 15f, -2f), Side.South, 6.3f, [3], "100 - 45 = ?", Turning.None),
     ];
 
     public static StorySchoolLayout Build(World world)
     {
-        var root = new GameObject(world, "School");
+        var root = new GameObject(world, "School") { IsStatic = true };
         var books = new List<GameObject>();
         var spinners = new List<GameObject>();
 
@@ -151,9 +151,9 @@ public static class StorySchoolBuilder
 
     private static void BuildClassroom(World world, Transform root, Classroom room, List<GameObject> books, List<GameObject> spinners)
     {
-        var group = Blocks.Empty(world, $"Classroom_{room.Sign}", root, Vector3.Zero);
+        var group = Blocks.Group(world, $"Classroom_{room.Sign}", root, Vector3.Zero);
         Floors.Lay(world, group.Transform, "Floor", room.Area, SchoolMaterials.ClassroomFloor, SchoolMaterials.WoodFloorMetres, CeilingHeight);
-        var (spots, ornament) = Classrooms.Furnish(world, group.Transform, room.Area, room.Board, columns: 3, rows: 3, CeilingHeight, room.Chalk);
+        var (spots, ornament) = Classrooms.Furnish(world, group.Transform, room.Area, room.Board, columns: 3, rows: 2, CeilingHeight, room.Chalk);
         ClassroomDoors.Story(world, $"ClassroomDoor_{room.Sign}", root, room.DoorCentre, room.Board.Outward(), room.Sign);
         foreach (int spot in room.BookSpots)
             books.Add(Books.Create(world, $"Book_{room.Sign}_{spot}", group.Transform, spots[spot], books.Count));
@@ -170,7 +170,7 @@ public static class StorySchoolBuilder
 
     private static void BuildLibrary(World world, Transform root, List<GameObject> books, List<GameObject> spinners)
     {
-        var group = Blocks.Empty(world, "Library", root, Vector3.Zero);
+        var group = Blocks.Group(world, "Library", root, Vector3.Zero);
         Floors.Lay(world, group.Transform, "Floor", Library, SchoolMaterials.ClassroomFloor, SchoolMaterials.WoodFloorMetres, CeilingHeight);
         ExitDoors.Story(world, "LibraryDoors", root, new Vector3(LibraryDoorX, 0f, Library.MaxZ), -Vector3.UnitZ, "LIBRARY");
         Lamps.Ceiling(world, group.Transform, 20f, -4.5f, CeilingHeight, range: 9f);

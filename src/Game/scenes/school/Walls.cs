@@ -16,6 +16,8 @@ internal static class Walls
     /// <summary>The longest piece one picture is stretched over; longer textured pieces are cut, so the pattern keeps its size.</summary>
     private const float TexturedPieceLength = 6f;
 
+    private const float BandOverhang = 0.005f;
+
     /// <summary>A wall on the line z = <paramref name="z"/> from x = <paramref name="fromX"/> to <paramref name="toX"/>; openings are placed by x.</summary>
     public static void AlongX(World world, Transform parent, string name, float z, float fromX, float toX, float height, WallFinish finish, params Opening[] openings) =>
         Build(world, parent, name, along => new Vector3(along, 0f, z), Vector3.UnitX, fromX, toX, height, finish, openings);
@@ -39,6 +41,7 @@ internal static class Walls
             start = right;
         }
         SolidRun(world, wall.Transform, at, axis, start, to, height, finish);
+        Blocks.Fixed(wall);
     }
 
     private static void SolidRun(World world, Transform wall, Func<float, Vector3> at, Vector3 axis, float from, float to, float height, WallFinish finish)
@@ -50,8 +53,12 @@ internal static class Walls
         {
             float a = from + i * length;
             Piece(world, wall, "Piece", at, axis, a, a + length, 0f, height, finish, finish.Face, solid: true);
+            // The band reaches a little past the run's ends, wrapping round the wall's end: flush with it, the
+            // two faces would fight over which shows there, and the winner would change with the drawing order.
+            float bandFrom = i == 0 ? a - BandOverhang : a;
+            float bandTo = i == pieces - 1 ? a + length + BandOverhang : a + length;
             if (finish.Band is { } band)
-                Piece(world, wall, "Band", at, axis, a, a + length, 0f, WallFinish.BandHeight, finish, band, solid: false, proud: 0.02f);
+                Piece(world, wall, "Band", at, axis, bandFrom, bandTo, 0f, WallFinish.BandHeight, finish, band, solid: false, proud: 0.02f);
         }
     }
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Physics;
 
-namespace VorpexTeacher.Bot;
+namespace VorpexTeacher.Engine.Navigation;
 
 /// <summary>
-/// The boxes one view of the bot's map was cut from, each with the placement it had then, so that a later
-/// pass over the level can tell whether the view still matches it without cutting it again.
+/// The boxes a <see cref="WalkableGrid"/> was cut from, each with the placement it had then, so that a later
+/// pass over the level can tell whether the grid still matches it without cutting it again.
 /// </summary>
-internal sealed class CutBoxes
+public sealed class PlacedBoxes
 {
     private readonly List<BoxCollider> _boxes = [];
     private readonly List<Matrix4x4> _placements = [];
@@ -28,7 +28,7 @@ internal sealed class CutBoxes
         _placements.Add(box.UnitCubeToWorld);
     }
 
-    /// <summary>Starts a comparison; pass every box that counts now to <see cref="Compare"/>, in the level's order.</summary>
+    /// <summary>Starts a comparison; pass every box that counts now to <see cref="Compare"/>, in the order they were added.</summary>
     public void BeginComparing()
     {
         _compared = 0;
@@ -41,6 +41,6 @@ internal sealed class CutBoxes
         _compared++;
     }
 
-    /// <summary>True when a box came, went, moved or turned since the view was cut.</summary>
+    /// <summary>True when a box came, went, moved or turned since the boxes were added.</summary>
     public bool Differs => _differs || _compared != _boxes.Count;
 }
