@@ -31,6 +31,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly bool _vsync;
     private readonly FullScreen _fullScreen;
     private long _frameStarted;
+    private readonly WindowIcon _icon;
 
     /// <summary>The window's place and size before it last went full screen, to remember as its own.</summary>
     private WindowState? _windowed;
@@ -46,7 +47,10 @@ internal sealed class DesktopHost : IDisposable
         // look first. A Wayland session without XWayland has WAYLAND_DISPLAY but no DISPLAY: no window either.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException(NoWindow);
-        Raylib.SetTraceLogLevel(logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var raylibLog = logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(raylibLog);
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        _icon = WindowIcon.Load(assets, world.Log.LogWarning);
         OpenWindow(vsync, msaa == true);
         DrawnBy = GraphicsRenderer.Name();
         // Whether a graphics card draws is only known once a window is open; smoothing edges needs a window asking for it from the start.
@@ -62,12 +66,12 @@ internal sealed class DesktopHost : IDisposable
         _windowState = windowState;
         var remembered = windowState?.Load();
         if (remembered is not null) Place(remembered);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning, world.Log.Log, picture, !GraphicsRenderer.IsHardware(DrawnBy));
         _fullScreen = new FullScreen(Renderer, world.Log.Log);
         if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
-        Audio = new DesktopAudio(world.Audio, world.Log.LogWarning);
+        Audio = new DesktopAudio(world.Audio, world.Log.LogWarning, raylibLog);
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
         world.Input.Source = _input;
@@ -160,6 +164,7 @@ internal sealed class DesktopHost : IDisposable
         Renderer.Dispose();
         _input.Dispose();
         Raylib.CloseWindow();
+        _icon.Dispose();
     }
 
     /// <summary>
@@ -175,13 +180,19 @@ internal sealed class DesktopHost : IDisposable
 
     private void OpenWindow(bool vsync, bool multisampling)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // Opened hidden, and shown once it has its name, its icon and its place. On X11 the window layer names the
+        // window's class (WM_CLASS) after the title it is made with, and never again; docks and task bars match a
+        // window to its menu entry by that class (the entry's StartupWMClass), so the window is made under the
+        // application's id and only then given the title a player reads.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
+        Raylib.InitWindow(StartWidth, StartHeight, DesktopApp.AppId);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(NoWindow);
+        Raylib.SetWindowTitle(GameInfo.Title);
+        _icon.Apply();
         Multisampling = multisampling;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
+using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Facts;
 using VorpexTeacher.Game.Learning;
@@ -30,6 +31,12 @@ public sealed class PractiseDialog : Component
     /// <summary>Says when the stored choice could not be used or the command line set one for this start.</summary>
     public Text m_notice = null!;
 
+    /// <summary>Whose choice it is: a child's own preferences in the grown-ups' area; null for the playing child's.</summary>
+    public IPreferenceStore? m_target;
+
+    /// <summary>Told after each change, so what shows the choice can show it again.</summary>
+    public Action? m_changed;
+
     public Color m_chosenColor;
 
     public Color m_otherColor;
@@ -37,18 +44,16 @@ public sealed class PractiseDialog : Component
     /// <summary>A ready-made set, or the game's mix for index 0.</summary>
     public void Button_Set(int index)
     {
-        Facts.Choose(index == 0 ? PracticeSet.Mix : ReadyMadeSets.All[index - 1].Set);
-        Show();
+        Choose(index == 0 ? PracticeSet.Mix : ReadyMadeSets.All[index - 1].Set);
     }
 
     /// <summary>A skill on or off; the last one off leaves the game's mix.</summary>
     public void Button_Skill(int index)
     {
         var skill = Skills.All[index];
-        var chosen = Facts.Set.Skills.ToList();
+        var chosen = Reading().Set.Skills.ToList();
         if (!chosen.Remove(skill)) chosen.Add(skill);
-        Facts.Choose(new PracticeSet(chosen));
-        Show();
+        Choose(new PracticeSet(chosen));
     }
 
     public void Exit_Canvas() => World.DestroyImmediate(GameObject);
@@ -57,14 +62,32 @@ public sealed class PractiseDialog : Component
 
     private PractisedFacts Facts => PractisedFacts.Of(World);
 
+    private PracticeSetReading Reading() => m_target is { } target ? PractisedFacts.ChoiceIn(target) : Facts.Choice();
+
+    private void Choose(PracticeSet set)
+    {
+        if (m_target is { } target)
+        {
+            Facts.ChooseIn(target, set);
+            // Another child's file is not saved by the frame; it is kept now.
+            (target as Players.PlayerPreferences)?.Flush();
+        }
+        else
+        {
+            Facts.Choose(set);
+        }
+        Show();
+        m_changed?.Invoke();
+    }
+
     private void Show()
     {
-        var reading = Facts.Choice();
+        var reading = Reading();
         var set = reading.Set;
         m_now.Content = set.IsMix
             ? $"Practising now: {PracticeSet.MixName} ({MixHint})"
             : string.Create(CultureInfo.InvariantCulture, $"Practising now: {set.Name} ({set.Facts.Count} facts)");
-        m_notice.Content = PractiseNotice.For(reading, Facts.Override is not null);
+        m_notice.Content = PractiseNotice.For(reading, m_target is null && Facts.Override is not null);
         for (int i = 0; i < m_sets.Length; i++) Light(m_sets[i], i == 0 ? set.IsMix : ReadyMadeSets.All[i - 1].Set.Equals(set));
         for (int i = 0; i < m_skills.Length; i++) Light(m_skills[i], set.Skills.Contains(Skills.All[i]));
     }

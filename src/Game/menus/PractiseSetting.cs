@@ -36,9 +36,14 @@ public sealed class PractiseSetting : Component
         var facts = PractisedFacts.Of(World);
         _shownVersion = facts.Version;
         var reading = facts.Choice();
-        string name = reading.Set.Name;
-        m_button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content =
-            name.Length <= LongestName ? name : $"{reading.Set.Skills.Count} skills chosen";
-        m_notice.Content = PractiseNotice.For(reading, facts.Override is not null);
+        m_button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content = ShortName(reading.Set);
+        // Once a grown-up has set the household up, each child's choice is made in the grown-ups' area; the child sees it here.
+        bool grownUpsChoose = Players.Household.Of(World) is { IsSetUp: true };
+        m_button.Interactable = !grownUpsChoose;
+        m_notice.Content = grownUpsChoose ? PractiseNotice.InGrownUpsArea : PractiseNotice.For(reading, facts.Override is not null);
     }
+
+    /// <summary>The set's name, or for a long custom choice how many skills it holds, so a button stays readable.</summary>
+    public static string ShortName(Learning.PracticeSet set) =>
+        set.Name.Length <= LongestName ? set.Name : $"{set.Skills.Count} skills chosen";
 }

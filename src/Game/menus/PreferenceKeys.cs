@@ -36,6 +36,12 @@ public static class PreferenceKeys
     /// <summary>Integer: above 2 the menu hides its challenge button. Nothing in the game writes it.</summary>
     public const string VorpexChallenge = "vorpexChallenge";
 
+    /// <summary>Integer: 1 (the default) while the daily reminder is on, 0 once a grown-up turned it off. Kept for the computer.</summary>
+    public const string ReminderOn = "ReminderOn";
+
+    /// <summary>Integer: the daily reminder's time of day in minutes after midnight, 1200 (20:00) by default. Kept for the computer.</summary>
+    public const string ReminderAt = "ReminderAt";
+
     /// <summary>Text: the app data document.</summary>
     public const string DataPlayer = "DataPlayer";
 

@@ -42,19 +42,64 @@ public sealed partial class ProgressScreen : Component
     /// <summary>What the screen shows now; null while closed or without a record.</summary>
     public ProgressReport? Report { get; private set; }
 
+    /// <summary>The screen's title, which names the player where more than one plays.</summary>
+    public Text m_title = null!;
+
+    private ILearningRecord? _record;
+    private IProgressExport? _export;
+    private bool _canClear;
+
+    /// <summary>
+    /// The playing child's record, from the menu. Once a grown-up has set the household up, clearing it is
+    /// theirs to do, in the grown-ups' area, so a child's screen has no "Clear history".
+    /// </summary>
     public void Open()
     {
+        var household = Players.Household.Of(World);
+        string? name = household is { Players.Count: > 1 } ? household.Current.Name : null;
+        OpenFor(LearningRecords.Of(World), World.Services.TryGet<IProgressExport>(out var export) ? export : null, name, canClear: household is not { IsSetUp: true });
+    }
+
+    /// <summary>
+    /// Shows <paramref name="record"/>: the playing child's from the menu, any player's from the grown-ups' area.
+    /// Where several children play, <paramref name="playerName"/> names whose record it is, in the title and in the clearing question.
+    /// </summary>
+    public void OpenFor(ILearningRecord? record, IProgressExport? export, string? playerName, bool canClear)
+    {
+        _record = record;
+        _export = export;
+        _canClear = canClear;
+        m_title.Content = playerName is null ? DefaultTitle : Format(PlayerTitle, playerName);
+        m_clearText.Content = playerName is null ? ClearText : Format(PlayerClearText, playerName);
         m_status.Content = "";
         m_confirm.SetActive(false);
         m_panel.SetActive(true);
         Refresh();
     }
 
+    /// <summary>The clearing question's text.</summary>
+    public Text m_clearText = null!;
+
+    public const string ClearText = "Every answer and run kept on this computer will be deleted. This cannot be undone.\n(Y deletes, N or Esc keeps them)";
+
+    /// <summary>{0}: the player's name.</summary>
+    public const string PlayerClearText = "Every answer and run of {0} will be deleted. The other players keep theirs. This cannot be undone.\n(Y deletes, N or Esc keeps them)";
+
+    /// <summary>{0}: the player's name.</summary>
+    public const string PlayerTitle = "Progress: {0}";
+
+    private static string Format(string text, string name) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, name);
+
+    public const string DefaultTitle = "Progress";
+
+
     public void Close()
     {
         m_confirm.SetActive(false);
         m_panel.SetActive(false);
         Report = null;
+        _record = null;
+        _export = null;
     }
 
     public void ShowPeriod(ProgressPeriod period)
@@ -65,7 +110,7 @@ public sealed partial class ProgressScreen : Component
 
     public void Button_Export()
     {
-        if (!World.Services.TryGet<IProgressExport>(out var export))
+        if (_export is not { } export)
         {
             m_status.Content = "Exporting is not available here.";
             return;
@@ -86,7 +131,7 @@ public sealed partial class ProgressScreen : Component
 
     public void Button_ClearHistory()
     {
-        LearningRecords.Of(World)?.Clear();
+        _record?.Clear();
         Facts.PractisedFacts.Of(World).Forget();
         m_confirm.SetActive(false);
         m_status.Content = "The history was deleted.";
@@ -108,7 +153,7 @@ public sealed partial class ProgressScreen : Component
 
     private void Refresh()
     {
-        var record = LearningRecords.Of(World);
+        var record = _record;
         var today = LearningRecords.Today(World);
         Report = record is null ? null : ProgressReport.Build(record, m_period, today);
         // Only an empty period asks further, whether there is anything at all to look back on.

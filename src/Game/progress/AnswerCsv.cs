@@ -25,19 +25,40 @@ public static class AnswerCsv
         int rows = 0;
         foreach (var a in answers)
         {
-            WriteRow(writer,
-            [
-                RecordText.Utc(a.AnsweredUtc), RecordText.Day(a.LocalDay), RecordText.Mode(a.Mode), RecordText.Difficulty(a.Difficulty),
-                RecordText.Source(a.Source), a.Question, QuestionOperations.Signs(a.Operations), Number(a.RightAnswer),
-                a.Typed is { } typed ? Number(typed) : "", RecordText.Outcome(a.Outcome),
-                a.Seconds.ToString("0.###", CultureInfo.InvariantCulture), RecordText.Help(a.Help), a.RunId?.ToString() ?? "",
-                a.Fact is { } fact ? Number(fact.Left) : "", a.Fact is { } op ? RecordText.FactOperators.Word(op.Operator) : "",
-                a.Fact is { } right ? Number(right.Right) : "",
-            ]);
+            WriteRow(writer, Fields(a));
             rows++;
         }
         return rows;
     }
+
+    /// <summary>
+    /// Writes every player's answers, one player after the other, with the player's name in a first column
+    /// of its own ("player"), so a teacher can sort or filter a class in one sheet; returns how many rows.
+    /// </summary>
+    public static int WriteByPlayer(TextWriter writer, IEnumerable<(string Player, IEnumerable<AnswerEntry> Answers)> players)
+    {
+        WriteRow(writer, [PlayerColumn, .. Columns]);
+        int rows = 0;
+        foreach (var (player, answers) in players)
+        foreach (var a in answers)
+        {
+            WriteRow(writer, [player, .. Fields(a)]);
+            rows++;
+        }
+        return rows;
+    }
+
+    public const string PlayerColumn = "player";
+
+    private static string[] Fields(AnswerEntry a) =>
+    [
+        RecordText.Utc(a.AnsweredUtc), RecordText.Day(a.LocalDay), RecordText.Mode(a.Mode), RecordText.Difficulty(a.Difficulty),
+        RecordText.Source(a.Source), a.Question, QuestionOperations.Signs(a.Operations), Number(a.RightAnswer),
+        a.Typed is { } typed ? Number(typed) : "", RecordText.Outcome(a.Outcome),
+        a.Seconds.ToString("0.###", CultureInfo.InvariantCulture), RecordText.Help(a.Help), a.RunId?.ToString() ?? "",
+        a.Fact is { } fact ? Number(fact.Left) : "", a.Fact is { } op ? RecordText.FactOperators.Word(op.Operator) : "",
+        a.Fact is { } right ? Number(right.Right) : "",
+    ];
 
     /// <summary>Writes every answer of <paramref name="record"/> to <paramref name="path"/>, replacing the file.</summary>
     public static int Export(ILearningRecord record, string path)

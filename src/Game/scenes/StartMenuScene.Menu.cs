@@ -47,6 +47,7 @@ public sealed partial class StartMenuScene
             UiKit.Chalk.WithAlpha(0.6f));
         UiKit.PlacedLabel(world, "AdModeNote", root, UiKit.Bottom, new Vector2(0f, 84f), new Vector2(1840f, 44f),
             RewardWording.MenuNote(RewardWording.ModeOf(world)), 28f, UiKit.Chalk.WithAlpha(0.6f));
+        BuildPlayersCorner(world, root, progress);
         return menu;
     }
 

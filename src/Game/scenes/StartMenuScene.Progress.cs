@@ -26,7 +26,7 @@ public sealed partial class StartMenuScene
         screen.m_panel = panel.GameObject;
         var root = panel.Transform;
         UiKit.Image(UiKit.Fill(world, "Background", root), UiKit.Board, Sprite.Rectangle);
-        UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), "Progress", 80f, UiKit.Pencil, bold: true);
+        screen.m_title = UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), ProgressScreen.DefaultTitle, 80f, UiKit.Pencil, bold: true);
         UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), ProgressKeysHint, 26f, UiKit.Chalk.WithAlpha(0.6f));
         FactsButton(world, root);
 
@@ -126,8 +126,7 @@ public sealed partial class StartMenuScene
     {
         var question = UiKit.Fill(world, "ClearQuestion", canvas.Transform).GameObject;
         var panel = Dialog(world, question, new Vector2(1100f, 520f), "Clear history?", out _);
-        UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(960f, 200f),
-            "Every answer and run kept on this computer will be deleted. This cannot be undone.\n(Y deletes, N or Esc keeps them)", 40f);
+        screen.m_clearText = UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(960f, 200f), ProgressScreen.ClearText, 40f);
         DialogButton(world, "DeleteButton", panel, -1, "Delete", screen.Button_ClearHistory, main: false);
         var keep = DialogButton(world, "KeepButton", panel, 1, "Keep", screen.Button_KeepHistory, main: true);
         // Esc, and Enter with nothing focused, keep the history: deleting it takes a deliberate choice.

@@ -31,12 +31,18 @@ public sealed partial class StartMenuScene
         popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, 160f), "On", isOn: true);
         popup.toggle.OnValueChanged.AddListener(_ => popup.ChangeMusic());
 
-        UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, 40f), new Vector2(320f, 80f), "Answer time", 44f,
+        var answerTimeCaption = UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, 40f), new Vector2(320f, 80f), "Answer time", 44f,
             alignment: TextAnchor.MiddleLeft);
         popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, 40f), new Vector2(520f, 90f),
             AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
         PictureRowBuilder.Build(world, panel, -80f);
         PractiseRow(world, panel, -200f);
+        // Once a grown-up has set the household up, each child's answer time is set in the grown-ups' area.
+        if (Players.Household.Of(world) is { IsSetUp: true })
+        {
+            answerTimeCaption.GameObject.SetActive(false);
+            popup.m_answerTime.GameObject.SetActive(false);
+        }
 
         var close = DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true);
         close.Cancels = true;

@@ -1,7 +1,12 @@
 using System.Text;
+using VorpexTeacher.Desktop.Players;
 using VorpexTeacher.Desktop.Progress;
+using VorpexTeacher.Engine.Diagnostics;
+using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Engine.Time;
 using VorpexTeacher.Desktop.Tests.Window;
 using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Progress;
 
 namespace VorpexTeacher.Desktop.Tests.Progress;
@@ -32,27 +37,33 @@ public sealed class ExportTests : IDisposable
     }
 
     [Fact]
-    public void The_executable_exports_a_stored_record_as_utf8_csv_without_opening_a_window()
+    public void The_executable_exports_every_players_record_with_a_player_column_without_opening_a_window()
     {
         string data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(data);
-        using (var record = new SqliteLearningRecord(Path.Combine(data, ProgressDatabase.FileName), null))
+        var log = new DebugLog();
+        using (var household = new Household(data, new InMemoryPreferenceStore(), new DesktopPlayerRecords(data, new SystemClock(), log), log))
         {
-            foreach (var answer in Answers.ThreeEvenings()) record.AddAnswer(answer);
+            int zoe = household.Add("Zoé, \"Z\"", PlayerPicture.Owl).Player!.Id;
+            foreach (var answer in Answers.ThreeEvenings()) household.RecordOf(Household.FirstPlayerId).AddAnswer(answer);
+            household.RecordOf(zoe).AddAnswer(Answers.On(Answers.Today, "2 + 2", 4, 4, 1.5));
         }
         string csv = Path.Combine(_folder, "progress.csv");
 
-        var (exitCode, log) = GameProcess.Run("dotnet", GameProcess.Executable(), "--data-dir", data, "--export-progress", csv);
+        var (exitCode, log2) = GameProcess.Run("dotnet", GameProcess.Executable(), "--data-dir", data, "--export-progress", csv);
 
-        Assert.True(exitCode == 0, log);
+        Assert.True(exitCode == 0, log2);
         byte[] bytes = File.ReadAllBytes(csv);
         Assert.NotEqual(0xEF, bytes[0]);
         string[] lines = Encoding.UTF8.GetString(bytes).Split("\r\n");
-        Assert.Equal(Answers.ThreeEvenings().Count + 2, lines.Length);
-        Assert.StartsWith("answered_utc,", lines[0]);
+        Assert.Equal(Answers.ThreeEvenings().Count + 3, lines.Length);
+        Assert.StartsWith("player,answered_utc,", lines[0]);
+        Assert.StartsWith("Player 1,", lines[7]);
         Assert.Contains(",12 \u00F7 3,\u00F7,4,,timeout,", lines[7]);
         Assert.EndsWith(",12,divide,3", lines[7]);
         Assert.EndsWith(",,,", lines[8]); // "10 - 2 x 3" asks no single fact
+        // A name with a comma or quotes stays one field.
+        Assert.StartsWith("\"Zoé, \"\"Z\"\"\",2026-03-14", lines[9]);
         Assert.Equal("", lines[^1]);
     }
 }

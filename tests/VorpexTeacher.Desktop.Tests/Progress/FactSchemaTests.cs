@@ -55,7 +55,7 @@ public sealed class FactSchemaTests : IDisposable
 
         using var connection = new SqliteConnection($"Data Source={path};Pooling=false");
         connection.Open();
-        Assert.Equal(2L, Scalar(connection, "PRAGMA user_version"));
+        Assert.Equal((long)ProgressSchema.Version, Scalar(connection, "PRAGMA user_version"));
         Assert.Equal(2L, Scalar(connection, "SELECT count(*) FROM runs"));
         Assert.Equal(1L, Scalar(connection, "SELECT count(*) FROM runs WHERE ending = 'caught' AND revives = 1 AND books = 3"));
         // The counts the Progress screen reads were kept too, and nothing was set aside.

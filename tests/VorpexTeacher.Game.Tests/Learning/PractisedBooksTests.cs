@@ -42,8 +42,8 @@ public sealed class PractisedBooksTests
         {
             if (stored is not null) w.Preferences.SetString(PreferenceKeys.Practise, stored);
         }
-        using (var story = new PlayWorld(StoryScene.Index, prepare: Store)) Assert.Equal(StoryBooks, Books(story.World));
-        using var challenge = new PlayWorld(ChallengeScene.Index, prepare: Store);
+        using (var story = new PlayWorld(StoryScene.Index, setUp: Store)) Assert.Equal(StoryBooks, Books(story.World));
+        using var challenge = new PlayWorld(ChallengeScene.Index, setUp: Store);
         Assert.Equal(ChallengeBooks, Books(challenge.World));
     }
 
@@ -52,7 +52,7 @@ public sealed class PractisedBooksTests
     {
         var record = new InMemoryLearningRecord();
         var clock = new FixedClock(Evening);
-        using var play = new PlayWorld(StoryScene.Index, record: record, prepare: w =>
+        using var play = new PlayWorld(StoryScene.Index, record: record, setUp: w =>
         {
             w.Clock = clock;
             w.Preferences.SetString(PreferenceKeys.Practise, "x2,x5,x10");
@@ -88,7 +88,7 @@ public sealed class PractisedBooksTests
             LastOutcome = FactOutcome.Slow, LastSeconds = 5,
         };
         foreach (var r in new[] { Due(3, 30), Due(7, -2), Due(9, 1), Due(11, 50) }) record.SaveFact(r);
-        using var run = new PlayWorld(StoryScene.Index, new AdSettings { Mode = AdMode.Practice }, record, prepare: w =>
+        using var run = new PlayWorld(StoryScene.Index, new AdSettings { Mode = AdMode.Practice }, record, setUp: w =>
         {
             w.Clock = new FixedClock(Evening);
             w.Preferences.SetString(PreferenceKeys.Practise, "x5");

@@ -29,13 +29,13 @@ internal sealed class PlayWorld : IDisposable
 
     private readonly GameTestWorld _game;
 
-    /// <summary><paramref name="prepare"/> runs on the world before anything is loaded (stored preferences, a clock).</summary>
-    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null, IRandomSource? random = null, Action<World>? prepare = null)
+    /// <param name="setUp">What the host does before the first scene loads (a test's players, say).</param>
+    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null, IRandomSource? random = null, Action<World>? setUp = null)
     {
         _game = new GameTestWorld(random);
         _game.Host.FrameSeconds = Frame;
-        prepare?.Invoke(World);
         if (record is not null) World.Services.Add(record);
+        setUp?.Invoke(World);
         var settings = new GameSettings { Ads = ads ?? new AdSettings { Mode = AdMode.Off } };
         World.Services.Add(settings);
         AdNetworkRegistration.Register(World, settings.Ads);

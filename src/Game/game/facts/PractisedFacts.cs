@@ -1,4 +1,5 @@
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Menus;
@@ -47,9 +48,7 @@ public sealed class PractisedFacts
     public PracticeSetReading Choice()
     {
         if (Override is { } chosen) return new PracticeSetReading(chosen, null);
-        var prefs = _world.Preferences;
-        if (!prefs.HasKey(PreferenceKeys.Practise)) return new PracticeSetReading(PracticeSet.Mix, null);
-        var reading = PracticeSetText.Read(prefs.GetString(PreferenceKeys.Practise, PracticeSetText.Mix));
+        var reading = ChoiceIn(_world.Preferences);
         if (reading.Problem is { } problem && problem != _loggedProblem)
         {
             _loggedProblem = problem;
@@ -58,14 +57,25 @@ public sealed class PractisedFacts
         return reading;
     }
 
+    /// <summary>The choice kept in <paramref name="prefs"/> (a player's own, which the grown-ups' area may show for another child); none kept is the game's mix.</summary>
+    public static PracticeSetReading ChoiceIn(IPreferenceStore prefs) => prefs.HasKey(PreferenceKeys.Practise)
+        ? PracticeSetText.Read(prefs.GetString(PreferenceKeys.Practise, PracticeSetText.Mix))
+        : new PracticeSetReading(PracticeSet.Mix, null);
+
     /// <summary>The set in force; the game's mix when none is chosen or the stored choice is unusable.</summary>
     public PracticeSet Set => Choice().Set;
 
-    /// <summary>Keeps <paramref name="set"/> as the player's choice, from the next book on.</summary>
+    /// <summary>Keeps <paramref name="set"/> as the playing child's choice, from the next book on; the command line's choice for this start gives way to it.</summary>
     public void Choose(PracticeSet set)
     {
         Override = null;
-        _world.Preferences.SetString(PreferenceKeys.Practise, PracticeSetText.Write(set));
+        ChooseIn(_world.Preferences, set);
+    }
+
+    /// <summary>Keeps <paramref name="set"/> in <paramref name="prefs"/> (a child's own, from the grown-ups' area).</summary>
+    public void ChooseIn(IPreferenceStore prefs, PracticeSet set)
+    {
+        prefs.SetString(PreferenceKeys.Practise, PracticeSetText.Write(set));
         Version++;
     }
 
