@@ -82,7 +82,7 @@ public sealed partial class StartMenuScene
     private static Button ChoiceButton(World world, string name, Transform panel, Vector2 position, Vector2 size, string label, Action onClick)
     {
         var button = UiKit.Button(world, name, panel, UiKit.Center, position, size, label, onClick, UiKit.Ink, UiKit.Chalk, 32f);
-        var check = UiKit.Rect(world, "Check", button.Transform, new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(32f, 32f));
+        var check = UiKit.Rect(world, "Check", button.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(28f, 28f));
         UiKit.Image(check, UiKit.Graphite, Sprite.Check, catchesPointers: false);
         check.GameObject.SetActive(false);
         return button;
