@@ -5,7 +5,7 @@ namespace VorpexTeacher.Desktop.Tests.Release;
 
 /// <summary>
 /// The Windows release (packaging/windows/publish.sh), started under wine in a virtual X server: it prints its
-/// version to the console it was started from, and draws its start menu. Slow to set up (wine makes a new
+/// version to a pipe and to the console it was started from, and draws its start menu. Slow to set up (wine makes a new
 /// prefix), so it runs where <c>VORPEX_WINDOWS_BUILD</c> names the published folder, as CI does.
 /// </summary>
 public sealed class WindowsBuildTests(ITestOutputHelper output) : IDisposable
@@ -33,6 +33,13 @@ public sealed class WindowsBuildTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(said);
         Assert.True(code == 0, said);
         Assert.Contains($"vorpex-teacher {DesktopApp.Version}\n", said.Replace("\r\n", "\n"));
+
+        // "start /wait" from a terminal starts it as a console starts a windowed program: with no standard
+        // output of its own, so the version only shows when the game borrows the console it was started from.
+        (code, said) = GameProcess.Run("script", Wine, "-qc", $"{wine} start /wait '{WindowsPath(game)}' --version", "/dev/null");
+        output.WriteLine(said);
+        Assert.True(code == 0, said);
+        Assert.Contains($"vorpex-teacher {DesktopApp.Version}", said);
 
         string screenshot = Path.Combine(_folder, "menu.png");
         (code, said) = GameProcess.Run(xvfbRun!, Wine, "-a", "-s", "-screen 0 1280x720x24", wine!, game,

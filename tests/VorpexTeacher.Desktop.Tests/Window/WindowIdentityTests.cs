@@ -60,6 +60,24 @@ public sealed partial class WindowIdentityTests(ITestOutputHelper output) : IDis
         Assert.Equal("", File.ReadAllText(gameLog));
     }
 
+    [SkippableFact]
+    public void Sound_says_at_most_one_line_and_only_in_the_log()
+    {
+        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb).");
+        using var home = new ScratchHome();
+
+        var (exitCode, said) = GameProcess.Run(xvfbRun!, home.Apply, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+            "--frames", "5", "--log", "--ads", "off", "--data-dir", Path.Combine(_folder, "data"));
+        output.WriteLine(said);
+
+        Assert.True(exitCode == 0, said);
+        // No native library's own words about the device (ALSA's, or raylib's AUDIO: lines), whether or not this computer has sound.
+        var aboutSound = said.Split('\n').Where(line => line.Contains("ALSA", StringComparison.Ordinal) || line.Contains("AUDIO:", StringComparison.Ordinal) || line.Contains("audio device", StringComparison.Ordinal)).ToList();
+        Assert.True(aboutSound.Count <= 1, string.Join("\n", aboutSound));
+        Assert.All(aboutSound, line => Assert.EndsWith("Warning: No audio device: the game runs silent.", line.TrimEnd()));
+    }
+
     [GeneratedRegex("""^WM_CLASS\(STRING\) = "(?<instance>[^"]*)", "(?<class>[^"]*)"$""", RegexOptions.Multiline)]
     private static partial Regex WmClass();
 
