@@ -8,16 +8,13 @@ namespace VorpexTeacher.Desktop.Progress;
 /// <summary>
 /// Reads the answers a record kept before it knew of facts into them, inside the schema step that adds
 /// them: every answer whose question is a fact a skill practises gets that fact in its row, and the facts
-/// are replayed through the scheduler in the order they were answered, so the player starts with the
-/// states those answers earned. The answer clock of those days is not kept, so the default fluency time
-/// judges them; the player's own clock of today turns the instants into their days.
+/// are replayed in the order they were answered (<see cref="FactReplay"/>), so the player starts with the
+/// states those answers earned.
 /// </summary>
 internal static class FactCarryForward
 {
     public static void Run(SqliteConnection connection)
     {
-        var scheduler = new FactScheduler(FactScheduler.DefaultFluencySeconds);
-        var memory = new FactMemory();
         // Read whole before any row is written, so the writing never meets the reading's cursor.
         var answered = new List<(long Id, Fact Fact, DateTime Utc, AnswerOutcome Outcome, double Seconds)>();
         using (var select = connection.CreateCommand())
@@ -39,16 +36,9 @@ internal static class FactCarryForward
             {
                 (left.Value, op.Value, right.Value, id.Value) = (a.Fact.Left, FactOperators.Word(a.Fact.Operator), a.Fact.Right, a.Id);
                 update.ExecuteNonQuery();
-                var local = TimeZoneInfo.ConvertTimeFromUtc(a.Utc, TimeZoneInfo.Local);
-                memory.Apply(scheduler, new FactAnswer(a.Fact, a.Outcome == AnswerOutcome.Right, a.Outcome == AnswerOutcome.TimedOut, a.Seconds, a.Utc, local));
             }
         }
 
-        using var upsert = FactRows.Upsert(connection);
-        foreach (var record in memory.Records)
-        {
-            FactRows.Bind(upsert, record);
-            upsert.ExecuteNonQuery();
-        }
+        FactReplay.Into(connection, answered.Select(a => (a.Fact, a.Outcome, a.Seconds, a.Utc)));
     }
 }

@@ -23,6 +23,14 @@ internal static class FactRows
         return command;
     }
 
+    /// <summary>Puts <paramref name="fact"/>'s row in place.</summary>
+    public static void Save(SqliteConnection connection, FactRecord fact)
+    {
+        using var upsert = Upsert(connection);
+        Bind(upsert, fact);
+        upsert.ExecuteNonQuery();
+    }
+
     public static void Bind(SqliteCommand upsert, FactRecord f)
     {
         var p = upsert.Parameters;

@@ -87,7 +87,14 @@ internal static class ProgressSchema
                 ON CONFLICT DO UPDATE SET answers = answers + 1;
         END;
         """,
-        // 2: practised facts. Each answer keeps the fact its question asks, where it asks one (two numbers and
+        // 2: the side files of answers the record once could not take, by checksum, so each goes in once.
+        """
+        CREATE TABLE merged_side_files (
+            checksum TEXT PRIMARY KEY,
+            merged_utc TEXT NOT NULL
+        ) WITHOUT ROWID;
+        """,
+        // 3: practised facts. Each answer keeps the fact its question asks, where it asks one (two numbers and
         // one sign; null otherwise), and each fact the player has met keeps where they stand with it. The
         // answers kept before are read into both (FactCarryForward).
         new("""

@@ -139,7 +139,7 @@ public sealed class ProgressScreenTests : IDisposable
     {
         public string Export()
         {
-            AnswerCsv.Export(record, file);
+            AnswerCsv.Export(record.Answers(), file);
             return file;
         }
     }
