@@ -1,5 +1,6 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Menus;
@@ -12,7 +13,7 @@ public sealed partial class StartMenuScene
     /// <summary>Over the Progress screen that opens it, under the settings dialog (30).</summary>
     public const int FactsSortOrder = 29;
 
-    public const string FactsKeysHint = "Tab or arrows  move over the facts      Enter  open a block      Esc  back";
+    public const string FactsKeysHint = "{0} or arrows  move over the facts      {1}  open a block      {2}  back";
 
     /// <summary>The Progress screen's "Facts" button, at the left of its bottom row, which opens the facts grid on a canvas of its own.</summary>
     private static void FactsButton(World world, Transform progressRoot)
@@ -47,11 +48,12 @@ public sealed partial class StartMenuScene
 
         screen.m_legend = Legend(world, root, -330f);
         screen.m_detail = UiKit.PlacedLabel(world, "Detail", root, UiKit.Center, new Vector2(0f, -388f), new Vector2(1800f, 50f), "", 30f);
-        UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), FactsKeysHint, 26f, UiKit.Chalk.WithAlpha(0.6f));
+        UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f),
+            KeyHints.Format(world, FactsKeysHint, Key.Tab, Key.Enter, Key.Escape), 26f, UiKit.Hint);
         var buttonSize = new Vector2(330f, 80f);
         screen.m_allBlocks = UiKit.Button(world, "AllBlocksButton", root, UiKit.Center, new Vector2(-380f, -455f), buttonSize, "All blocks",
             screen.Button_AllBlocks, UiKit.Ink, UiKit.Chalk, 38f);
-        UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -455f), buttonSize, "Back", screen.Close, fontSize: 38f).Cancels = true;
+        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -455f), buttonSize, "Back", screen.Close, fontSize: 38f));
         panel.GameObject.SetActive(false);
         return screen;
     }

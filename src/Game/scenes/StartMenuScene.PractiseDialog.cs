@@ -42,8 +42,7 @@ public sealed partial class StartMenuScene
 
         dialog.m_notice = UiKit.PlacedLabel(world, "Notice", panel, UiKit.Center, new Vector2(285f, -342f), new Vector2(1080f, 60f), "", 26f, UiKit.Pencil,
             TextAnchor.MiddleLeft);
-        var close = DialogButton(world, "CloseButton", panel, 0, "Close", dialog.Exit_Canvas, main: true);
-        close.Cancels = true;
+        UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, "Close", dialog.Exit_Canvas, main: true));
         return canvas;
     });
 
