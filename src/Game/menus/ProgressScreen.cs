@@ -132,6 +132,7 @@ public sealed partial class ProgressScreen : Component
     public void Button_ClearHistory()
     {
         _record?.Clear();
+        Facts.PractisedFacts.Of(World).Forget();
         m_confirm.SetActive(false);
         Say(GameText.Progress_Deleted);
         Refresh();

@@ -16,6 +16,7 @@ public static class PlayerPreferenceKeys
         PreferenceKeys.Sound,
         PreferenceKeys.AnswerTime,
         PreferenceKeys.Language,
+        PreferenceKeys.Practise,
         PreferenceKeys.HelpQ,
         PreferenceKeys.HelpA,
     };
