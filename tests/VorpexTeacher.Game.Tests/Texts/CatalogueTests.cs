@@ -59,4 +59,22 @@ public sealed class CatalogueTests
             Catalogue.Use(Languages.English);
         }
     }
+
+    [Theory]
+    [InlineData("en", "Monday 5 January")]
+    [InlineData("de", "Montag, 5. Januar")]
+    [InlineData("es", "lunes 5 de enero")]
+    [InlineData("pt", "segunda-feira, 5 de janeiro")]
+    public void A_day_is_written_with_the_languages_own_names_and_order(string language, string expected)
+    {
+        Catalogue.Use(Languages.Find(language)!);
+        try
+        {
+            Assert.Equal(expected, CatalogueDates.Day(new DateTime(2026, 1, 5)));
+        }
+        finally
+        {
+            Catalogue.Use(Languages.English);
+        }
+    }
 }
