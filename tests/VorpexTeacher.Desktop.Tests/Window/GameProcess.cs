@@ -28,6 +28,24 @@ internal static class GameProcess
 
     public static (int ExitCode, string Log) Run(string program, params string[] args) => Run(program, _ => { }, args);
 
+    /// <summary>Runs the game with <paramref name="args"/> in a window of its own (a <see cref="VirtualDisplay"/>); its own exit code and everything it wrote.</summary>
+    public static (int ExitCode, string Log) RunInWindow(params string[] args) => RunInWindow(_ => { }, args);
+
+    /// <summary>As <see cref="RunInWindow(string[])"/>, with the game's environment changed further by <paramref name="environment"/>.</summary>
+    public static (int ExitCode, string Log) RunInWindow(Action<IDictionary<string, string?>> environment, params string[] args) =>
+        RunInDisplay("dotnet", environment, [Executable(), .. args]);
+
+    /// <summary>As <see cref="Run(string, Action{IDictionary{string, string}}, string[])"/>, in a <see cref="VirtualDisplay"/> of its own, ended after.</summary>
+    public static (int ExitCode, string Log) RunInDisplay(string program, Action<IDictionary<string, string?>> environment, params string[] args)
+    {
+        using var display = new VirtualDisplay();
+        return Run(program, variables =>
+        {
+            display.Apply(variables);
+            environment(variables);
+        }, args);
+    }
+
     /// <summary>
     /// Runs <paramref name="program"/> to its end (two minutes at most) in a <see cref="ScratchHome"/>, with
     /// its environment changed further by <paramref name="environment"/>; its exit code and everything it wrote.
