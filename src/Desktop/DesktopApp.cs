@@ -3,6 +3,7 @@ using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Options;
 using VorpexTeacher.Desktop.Players;
+using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
@@ -97,8 +98,10 @@ internal static class DesktopApp
         StartupWarmUp.Begin();
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
-        // Disposed after the world's shutdown, so the run the quit ends is written before the records close.
-        using var household = DesktopServices.Register(world, settings, folders);
+        var saveProblems = new SaveProblems();
+        var records = new DesktopPlayerRecords(folders.Data, world.Clock, world.Log, saveProblems);
+        // Disposed after the world's shutdown, so the run the quit ends is written (or kept aside) before the records close.
+        using var household = DesktopServices.Register(world, settings, folders, saveProblems, records);
         if (options.PlayerName is { } name && household.PlayAs(name) is { Done: false } refused)
         {
             Console.Error.WriteLine($"VorpexTeacher: --player {name}: {refused.Problem}");
@@ -132,12 +135,18 @@ internal static class DesktopApp
             Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
             return ExitFailure;
         }
+        // Closed before the last words, which say where the answers its records could not take are.
+        household.Dispose();
         int errors = world.Log.ErrorCount;
         if (errors > 0 && !options.Log)
             Console.Error.WriteLine($"VorpexTeacher: {errors} errors were logged and played through; run with --log to see them.");
         // Changes the game could not keep are a failure, said where a script or a terminal sees it.
-        var unsaved = world.Services.Get<SaveProblems>().Current;
-        foreach (var problem in unsaved) Console.Error.WriteLine($"VorpexTeacher: {problem}; changes to it are lost.");
+        var unsaved = saveProblems.Current;
+        foreach (var problem in unsaved)
+        {
+            string fate = problem.File == ProgressDatabase.FileName && records.UnsavedAnswers is { } kept ? kept : "changes to it are lost";
+            Console.Error.WriteLine($"VorpexTeacher: {problem}; {fate}.");
+        }
         if (unsaved.Count > 0) return ExitFailure;
         return errors > 0 && options.IsScripted ? ExitErrorsLogged : 0;
     }
@@ -150,22 +159,15 @@ internal static class DesktopApp
         return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
     }
 
-    /// <summary>Every player's answers in one file with a player column, without opening the window or touching anyone's preferences.</summary>
+    /// <summary>Every player's answers in one file with a player column, without opening the window or touching anyone's preferences or records.</summary>
     private static int ExportProgress(UserDirectories folders, string file)
     {
         var log = new DebugLog { Sink = WriteLogLine };
+        // Only the players' names and folders are asked of the household: no record of theirs is opened to write.
         using var household = new Household(folders.Data, new InMemoryPreferenceStore(), new DesktopPlayerRecords(folders.Data, new SystemClock(), log), log);
-        try
-        {
-            int rows = household.WriteEveryone(file);
-            Console.WriteLine($"{rows} answers of {household.Players.Count} players written to {file}");
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
-            return ExitFailure;
-        }
+        var (exported, message) = CommandLineExport.Run(household, folders, file);
+        (exported ? Console.Out : Console.Error).WriteLine(exported ? message : $"VorpexTeacher: {message}");
+        return exported ? 0 : ExitFailure;
     }
 
     private static void WriteLogLine(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Desktop.Audio;
 using VorpexTeacher.Desktop.Input;
 using VorpexTeacher.Desktop.Rendering;
@@ -25,7 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private const string NoWindow = "No window could be opened: the game needs an X11 desktop session (or XWayland under Wayland, which sets DISPLAY) with OpenGL 3.3.";
 
     private readonly World _world;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly Action _draw;
     private readonly WindowStateFile? _windowState;
     private readonly bool _vsync;
@@ -43,6 +44,7 @@ internal sealed class DesktopHost : IDisposable
     {
         _vsync = vsync;
         _world = world;
+        _input = new RaylibInput(world.Ui.TopmostAt);
         // Raylib's windowing speaks X11 only, and crashes rather than reports when it finds no X display, so
         // look first. A Wayland session without XWayland has WAYLAND_DISPLAY but no DISPLAY: no window either.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -75,6 +77,10 @@ internal sealed class DesktopHost : IDisposable
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
         world.Input.Source = _input;
+        // Before the first scene is built: its hints name the player's keys.
+        world.Input.Layout = _input.Layout;
+        var layout = world.Input.Layout;
+        world.Log.Log($"Keyboard: walking on {string.Join(" ", new[] { Key.W, Key.A, Key.S, Key.D }.Select(layout.NameOf))}, mouse look on the {layout.KeyPrinting('M')} place.");
         world.Scenes.Loading += ShowFrameBeforeLoad;
         SyncScreen();
     }

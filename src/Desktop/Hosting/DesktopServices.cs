@@ -16,20 +16,22 @@ namespace VorpexTeacher.Desktop.Hosting;
 /// </summary>
 internal static class DesktopServices
 {
-    /// <summary>Registers everything; the household returned holds the players' files open and is disposed after the world's shutdown.</summary>
-    public static Household Register(World world, GameSettings settings, UserDirectories folders)
+    /// <summary>
+    /// Registers everything; the household returned holds the players' files open and is disposed after the
+    /// world's shutdown. The stores report to <paramref name="saveProblems"/> when they cannot save, and the
+    /// game's notice tells the player; the players' records are opened by <paramref name="records"/>.
+    /// </summary>
+    public static Household Register(World world, GameSettings settings, UserDirectories folders, SaveProblems saveProblems, DesktopPlayerRecords records)
     {
         world.Services.Add(settings);
         // Every launch deals different books; the seed goes to the log so a run can be replayed.
         int seed = Environment.TickCount;
         world.Random = new SeededRandomSource(seed);
         world.Log.Log($"Random seed {seed}");
-        // The stores report here when they cannot save, and the game's notice tells the player.
-        var saveProblems = new SaveProblems();
         world.Services.Add(saveProblems);
         // The first player's preferences are the computer's file, where they always were.
         var computer = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
-        var household = new Household(folders.Data, computer, new DesktopPlayerRecords(folders.Data, world.Clock, world.Log), world.Log, saveProblems);
+        var household = new Household(folders.Data, computer, records, world.Log, saveProblems);
         household.Attach(world);
         AdNetworkRegistration.Register(world, settings.Ads);
         DesktopPlatform.Register(world, settings, folders.Data, saveProblems);

@@ -15,6 +15,9 @@ public static class PreferenceKeys
     /// <summary>Integer: the answer clock's seconds per book, 60 (default), 90 or 120; 0 for no limit.</summary>
     public const string AnswerTime = "AnswerTime";
 
+    /// <summary>Integer: 1 keeps the touch controls (stick and Run) on screen; 0 (default) shows them only while touch is used.</summary>
+    public const string TouchControlsAlwaysOn = "TouchControlsAlwaysOn";
+
     /// <summary>Integer: change-question help tokens, default 0.</summary>
     public const string HelpQ = "HelpQ";
 

@@ -34,8 +34,10 @@ public sealed partial class ProgressScreen : Component
 
     public Button m_clearButton = null!;
 
-    /// <summary>The last export's or clearing's outcome.</summary>
+    /// <summary>The last export's or clearing's outcome, on the keys hint's line, which makes way for it.</summary>
     public Text m_status = null!;
+
+    public GameObject? m_keysHint;
 
     public bool IsOpen => m_panel.ActiveSelf;
 
@@ -70,8 +72,8 @@ public sealed partial class ProgressScreen : Component
         _export = export;
         _canClear = canClear;
         m_title.Content = playerName is null ? DefaultTitle : Format(PlayerTitle, playerName);
-        m_clearText.Content = playerName is null ? ClearText : Format(PlayerClearText, playerName);
-        m_status.Content = "";
+        m_clearText.Content = playerName is null ? WithKeys(ClearText) : WithKeys(PlayerClearText, playerName);
+        Say("");
         m_confirm.SetActive(false);
         m_panel.SetActive(true);
         Refresh();
@@ -80,13 +82,21 @@ public sealed partial class ProgressScreen : Component
     /// <summary>The clearing question's text.</summary>
     public Text m_clearText = null!;
 
-    public const string ClearText = "Every answer and run kept on this computer will be deleted. This cannot be undone.\n(Y deletes, N or Esc keeps them)";
+    public const string ClearText = "Every answer and run kept on this computer will be deleted. This cannot be undone.\n({0} deletes, {1} or {2} keeps them)";
 
     /// <summary>{0}: the player's name.</summary>
-    public const string PlayerClearText = "Every answer and run of {0} will be deleted. The other players keep theirs. This cannot be undone.\n(Y deletes, N or Esc keeps them)";
+    public const string PlayerClearText = "Every answer and run of {0} will be deleted. The other players keep theirs. This cannot be undone.\n({1} deletes, {2} or {3} keeps them)";
 
     /// <summary>{0}: the player's name.</summary>
     public const string PlayerTitle = "Progress: {0}";
+
+    /// <summary><paramref name="text"/> with the keys that answer the question named as the player's keyboard shows them, after <paramref name="first"/>.</summary>
+    private string WithKeys(string text, params string[] first)
+    {
+        var layout = Input.Layout;
+        object[] values = [.. first, layout.NameOf(layout.KeyPrinting('Y')), layout.NameOf(layout.KeyPrinting('N')), layout.NameOf(Key.Escape)];
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, values);
+    }
 
     private static string Format(string text, string name) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, name);
 
@@ -112,16 +122,16 @@ public sealed partial class ProgressScreen : Component
     {
         if (_export is not { } export)
         {
-            m_status.Content = "Exporting is not available here.";
+            Say("Exporting is not available here.");
             return;
         }
         try
         {
-            m_status.Content = "Saved for a spreadsheet: " + export.Export();
+            Say("Saved for a spreadsheet: " + export.Export());
         }
         catch (IOException e)
         {
-            m_status.Content = "Could not export: " + e.Message;
+            Say("Could not export: " + e.Message);
         }
     }
 
@@ -133,7 +143,7 @@ public sealed partial class ProgressScreen : Component
     {
         _record?.Clear();
         m_confirm.SetActive(false);
-        m_status.Content = "The history was deleted.";
+        Say("The history was deleted.");
         Refresh();
     }
 
@@ -142,12 +152,18 @@ public sealed partial class ProgressScreen : Component
         if (!IsOpen) return;
         if (m_confirm.ActiveSelf)
         {
-            if (Input.GetKeyDown(Key.Y)) Button_ClearHistory();
-            else if (Input.GetKeyDown(Key.N)) Button_KeepHistory();
+            if (Input.GetLetterDown('Y')) Button_ClearHistory();
+            else if (Input.GetLetterDown('N')) Button_KeepHistory();
             return;
         }
-        if (Input.GetKeyDown(Key.X) && m_exportButton.GameObject.ActiveSelf) Button_Export();
+        if (Input.GetLetterDown('X') && m_exportButton.GameObject.ActiveSelf) Button_Export();
         else if (Input.GetKeyDown(Key.Delete) && m_clearButton.GameObject.ActiveSelf) Button_AskClear();
+    }
+
+    private void Say(string outcome)
+    {
+        m_status.Content = outcome;
+        m_keysHint?.SetActive(outcome.Length == 0);
     }
 
     private void Refresh()

@@ -188,7 +188,7 @@ public sealed class Household : IDisposable
     public IProgressExport ExportOf(int id)
     {
         var record = RecordOf(id);
-        return _records.ExportTo(path => AnswerCsv.Export(record, path), id == FirstPlayerId ? null : $"player-{id.ToString(CultureInfo.InvariantCulture)}");
+        return _records.ExportTo(path => AnswerCsv.Export(record.Answers().ToList(), path), id == FirstPlayerId ? null : $"player-{id.ToString(CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>Every player's answers in one file with a player column, for a teacher.</summary>
@@ -196,12 +196,9 @@ public sealed class Household : IDisposable
 
     public const string EveryoneTag = "all-players";
 
-    /// <summary>Writes every player's answers to <paramref name="path"/> with a player column; returns the rows.</summary>
-    public int WriteEveryone(string path)
-    {
-        using var writer = new StreamWriter(path, append: false, AnswerCsv.Encoding);
-        return AnswerCsv.WriteByPlayer(writer, [.. _players.Select(p => (p.Name, RecordOf(p.Id).Answers()))]);
-    }
+    /// <summary>Writes every player's answers to <paramref name="path"/> with a player column, all read before the file is written; returns the rows.</summary>
+    public int WriteEveryone(string path) =>
+        AnswerCsv.ExportByPlayer([.. _players.Select(p => (p.Name, (IEnumerable<AnswerEntry>)RecordOf(p.Id).Answers().ToList()))], path);
 
     /// <summary>Where the player's own files live: the data folder itself for the first player.</summary>
     public string RecordFolderOf(int id) => id == FirstPlayerId ? _dataFolder : Path.Combine(_dataFolder, FolderName, id.ToString(CultureInfo.InvariantCulture));

@@ -71,7 +71,7 @@ public sealed partial class StartMenuScene
             area.Button_ExportEveryone, UiKit.Ink, UiKit.Chalk, 38f);
         area.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Center, new Vector2(580f, -420f), new Vector2(680f, 90f), "", 28f, UiKit.Chalk.WithAlpha(0.85f),
             TextAnchor.MiddleLeft);
-        UiKit.Button(world, "BackButton", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(330f, 90f), "Back", area.Close, fontSize: 40f).Cancels = true;
+        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(330f, 90f), "Back", area.Close, fontSize: 40f));
 
         area.m_card = BuildPlayerCard(world, canvas, area, progress);
         // The name dialog opens over the card too (renaming), so it comes after it.

@@ -55,6 +55,8 @@ public sealed class WhoIsPlayingScene : ISceneBuilder
             who.m_next = UiKit.Button(world, "NextPage", root, UiKit.BottomRight, new Vector2(-80f, 60f), new Vector2(420f, 100f), "More players →",
                 () => who.ShowPage(who.Page + 1), UiKit.Ink, UiKit.Chalk, 40f);
         }
+        // Enter picks whoever played last: at a shared computer, most often the same child again.
+        if (who.m_players.TryGetValue(household.Current.Id, out var last)) last.IsDefault = true;
         // Asked again from the menu, the question can be left as it was; at the start of a run a player has to be picked.
         if (household.WhoIsPlayingAnswered)
             UiKit.Button(world, "BackButton", root, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(360f, 100f), "Back", who.Back, UiKit.Ink, UiKit.Chalk, 40f).Cancels = true;

@@ -29,7 +29,8 @@ public sealed class TwoPlayerEveningTests(ITestOutputHelper output) : IDisposabl
         Assert.True(exported == 0, exportLog);
 
         var rows = File.ReadAllLines(csv).Skip(1).Select(line => line.Split(',')).ToList();
-        var byPlayer = rows.GroupBy(r => r[0]).ToDictionary(g => g.Key, g => g.ToList());
+        // Text fields stand in quotes; these names and questions hold no comma, so splitting at commas is enough.
+        var byPlayer = rows.GroupBy(r => r[0].Trim('"')).ToDictionary(g => g.Key, g => g.ToList());
         // Ada, added first, is the second player: the first is the one the computer always had, who never played tonight.
         Assert.Equal(["Ada", "Ben"], byPlayer.Keys.Order(StringComparer.Ordinal));
         Assert.All(byPlayer.Values, answers => Assert.True(answers.Count >= 3, $"{answers[0][0]} answered only {answers.Count} questions."));

@@ -19,7 +19,7 @@ public sealed class ExportTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Fields_with_commas_quotes_or_line_breaks_are_quoted_and_rows_end_in_crlf()
+    public void Text_fields_are_quoted_and_rows_end_in_crlf()
     {
         var writer = new StringWriter();
         var run = Guid.Parse("0b7a9f7e-5d1c-4f5e-9a55-1a2b3c4d5e6f");
@@ -31,9 +31,41 @@ public sealed class ExportTests : IDisposable
 
         Assert.Equal(
             "answered_utc,local_day,mode,difficulty,source,question,operations,right_answer,typed,outcome,seconds,help,run_id\r\n" +
-            "2026-03-14T18:00:00.000Z,2026-03-14,story,normal,book,3 + 4,+,7,7,right,2.5,answer_shown,0b7a9f7e-5d1c-4f5e-9a55-1a2b3c4d5e6f\r\n" +
-            "2026-03-14T18:00:00.000Z,2026-03-14,story,normal,bonus,\"say \"\"hi\"\", then\nwait\",,1,,timeout,60,none,\r\n",
+            "2026-03-14T18:00:00.000Z,2026-03-14,\"story\",\"normal\",\"book\",\"3 + 4\",\"+\",7,7,\"right\",2.5,\"answer_shown\",0b7a9f7e-5d1c-4f5e-9a55-1a2b3c4d5e6f\r\n" +
+            "2026-03-14T18:00:00.000Z,2026-03-14,\"story\",\"normal\",\"bonus\",\"say \"\"hi\"\", then\nwait\",\"\",1,,\"timeout\",60,\"none\",\r\n",
             writer.ToString());
+    }
+
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r")]
+    [InlineData(",")]
+    [InlineData("\"")]
+    [InlineData("12 \u00F7 3")]
+    [InlineData("")]
+    public void Every_question_reads_back_whole_and_is_quoted_whatever_it_holds(string question)
+    {
+        var writer = new StringWriter();
+        var answer = Answers.On(Answers.Today, question, 7, null, 60.0);
+        AnswerCsv.Write(writer, [answer]);
+        string row = writer.ToString().Split("\r\n", 2)[1];
+
+        Assert.Contains("\"" + question.Replace("\"", "\"\"") + "\"", row);
+        Assert.Equal([answer], AnswerCsvReader.Read(writer.ToString(), out int unreadable));
+        Assert.Equal(0, unreadable);
+    }
+
+    [Fact]
+    public void The_reader_finds_columns_by_name_and_counts_rows_it_cannot_read()
+    {
+        string csv = "help,question,answered_utc,local_day,right_answer,seconds,extra\r\n" +
+            "\"none\",\"3 + 4\",2026-03-14T18:00:00.000Z,2026-03-14,7,2.5,x\r\n" +
+            "\"none\",\"6 x 7\",not a time,2026-03-14,42,1,x\r\n";
+
+        var read = AnswerCsvReader.Read(csv, out int unreadable);
+
+        Assert.Equal(("3 + 4", 7, 2.5), (read.Single().Question, read.Single().RightAnswer, read.Single().Seconds));
+        Assert.Equal(1, unreadable);
     }
 
     [Fact]
@@ -58,8 +90,8 @@ public sealed class ExportTests : IDisposable
         string[] lines = Encoding.UTF8.GetString(bytes).Split("\r\n");
         Assert.Equal(Answers.ThreeEvenings().Count + 3, lines.Length);
         Assert.StartsWith("player,answered_utc,", lines[0]);
-        Assert.StartsWith("Player 1,", lines[7]);
-        Assert.Contains(",12 \u00F7 3,\u00F7,4,,timeout,", lines[7]);
+        Assert.StartsWith("\"Player 1\",", lines[7]);
+        Assert.Contains(",\"12 \u00F7 3\",\"\u00F7\",4,,\"timeout\",", lines[7]);
         // A name with a comma or quotes stays one field.
         Assert.StartsWith("\"Zoé, \"\"Z\"\"\",2026-03-14", lines[9]);
         Assert.Equal("", lines[^1]);

@@ -5,11 +5,12 @@ namespace VorpexTeacher.Desktop.Tests.Window;
 
 /// <summary>
 /// A virtual X server (Xvfb) of one game's own, ended and its files removed when disposed. The server picks
-/// a free display itself and says which once it accepts connections (-displayfd), so tests starting games in
-/// parallel never race for a number, and it admits only clients holding the cookie written here. Started
-/// directly rather than through xvfb-run: that script's clean-up after the program ends fails now and then
-/// (exit 5, its server left running) when the server's reset signal reaches it mid-way, and its exit status
-/// stands for the program's only when nothing went wrong around it.
+/// a free display itself and says which once it accepts connections (-displayfd), so tests starting games
+/// in parallel never race for a number; it admits only clients holding the cookie written here; and, like a
+/// desktop's, it does not reset when its last client leaves, so what a test set up in it (a keyboard layout)
+/// stays for the game. Started directly rather than through xvfb-run: that script's clean-up after the
+/// program ends fails now and then (exit 5, its server left running) when the server's reset signal reaches
+/// it mid-way, and its exit status stands for the program's only when nothing went wrong around it.
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
@@ -32,7 +33,7 @@ internal sealed class VirtualDisplay : IDisposable
         File.WriteAllBytes(authority, CookieEntry(RandomNumberGenerator.GetBytes(16)));
         var start = new ProcessStartInfo(FindServer() ?? throw new InvalidOperationException(Missing))
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp", "-auth", authority },
+            ArgumentList = { "-displayfd", "1", "-screen", "0", Screen, "-noreset", "-nolisten", "tcp", "-auth", authority },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
