@@ -26,6 +26,7 @@ internal sealed class VirtualDisplay : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("vorpex-display-").FullName;
     private readonly Process _server;
     private readonly Task<string> _serverLog;
+    private bool _ended;
 
     public VirtualDisplay()
     {
@@ -66,6 +67,8 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        if (_ended) return;
+        _ended = true;
         if (!_server.HasExited)
         {
             _server.Kill();
