@@ -13,14 +13,13 @@ public sealed class TwoPlayerEveningTests(ITestOutputHelper output) : IDisposabl
     [SkippableFact]
     public void Each_child_plays_as_themselves_and_the_export_keeps_their_answers_and_runs_apart()
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window test needs it.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         string data = Path.Combine(_folder, "data");
 
         // The bot walks to the books and answers them; 1200 frames take it through a few books of story mode.
         foreach (string player in (string[])["Ada", "Ben"])
         {
-            var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+            var (exitCode, log) = GameProcess.RunInWindow(
                 "--data-dir", data, "--player", player, "--autoplay", "--scene", "1", "--frames", "1200");
             output.WriteLine(log);
             Assert.True(exitCode == 0, $"The game as {player} exited with {exitCode}:\n{log}");
