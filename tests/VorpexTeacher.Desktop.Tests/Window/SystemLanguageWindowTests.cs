@@ -12,16 +12,15 @@ public sealed class SystemLanguageWindowTests(ITestOutputHelper output)
     [InlineData("en_US.UTF-8", null)]
     public void Lang_alone_chooses_the_language_of_the_start(string? lang, string? shownIn)
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window test needs it.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         string data = Directory.CreateTempSubdirectory("vorpex-language-").FullName;
         try
         {
-            var (exitCode, log) = GameProcess.Run(xvfbRun!, environment =>
+            var (exitCode, log) = GameProcess.RunInWindow(environment =>
             {
                 if (lang is null) environment.Remove("LANG");
                 else environment["LANG"] = lang;
-            }, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(), "--frames", "20", "--log", "--ads", "off", "--data-dir", data);
+            }, "--frames", "20", "--log", "--ads", "off", "--data-dir", data);
             var said = log.Split('\n').Where(line => line.Contains("language", StringComparison.Ordinal) || line.Contains("Texts in", StringComparison.Ordinal)).ToList();
             output.WriteLine(string.Join('\n', said));
 
