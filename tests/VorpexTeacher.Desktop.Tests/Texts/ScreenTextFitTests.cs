@@ -38,7 +38,7 @@ public sealed class ScreenTextFitTests
     public void Every_text_of_a_scene_fits_its_box(string language, int scene, AdMode mode)
     {
         using var _ = new InLanguage(language);
-        var (world, host) = Game(mode);
+        var (world, host) = Game(mode, language);
         GameScenes.Start(world, scene);
         host.StepFrames(3);
         world.Instantiate(StartMenuScene.SettingsDialog());
@@ -52,7 +52,7 @@ public sealed class ScreenTextFitTests
     {
         using var _ = new InLanguage(language);
         using var folder = new HouseholdFolder();
-        var (world, host) = Game(AdMode.Practice);
+        var (world, host) = Game(AdMode.Practice, language);
         using var household = new Household(folder.Path, new InMemoryPreferenceStore(), folder.Records, folder.Log);
         household.SetUp();
         // A name as long as the rules allow, playing now (so "playing now" stands beside it).
@@ -79,7 +79,7 @@ public sealed class ScreenTextFitTests
     public void Every_choice_a_button_steps_through_fits_it(string language)
     {
         using var _ = new InLanguage(language);
-        var (world, host) = Game(AdMode.Practice);
+        var (world, host) = Game(AdMode.Practice, language);
         GameScenes.Start(world, StartMenuScene.Index);
         host.StepFrames(3);
         world.Instantiate(StartMenuScene.SettingsDialog());
@@ -101,9 +101,11 @@ public sealed class ScreenTextFitTests
         else obj.GetComponent<Button>()!.Press();
     }
 
-    private static (World World, HeadlessHost Host) Game(AdMode mode)
+    /// <summary>A game whose computer asks for <paramref name="language"/>, as a locale would: the game picks it itself when its scenes are built.</summary>
+    private static (World World, HeadlessHost Host) Game(AdMode mode, string language)
     {
         var world = new World { Preferences = new InMemoryPreferenceStore() };
+        world.Services.Add(new SystemLanguage(Languages.Find(language)));
         var settings = new GameSettings { Ads = new AdSettings { Mode = mode } };
         world.Services.Add(settings);
         world.Services.Add<IPictureSetting>(new Picture());
@@ -115,6 +117,7 @@ public sealed class ScreenTextFitTests
 
     private static void AssertFits(World world, int least, bool showHidden = true)
     {
+        Assert.Equal(LanguageChoice.Resolve(world), Catalogue.Language);
         var overflowing = ScreenTexts.Overflowing(world, out int painted, showHidden);
 
         Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
