@@ -49,4 +49,17 @@ public sealed class DynamicResolutionTests
         Run(automatic, 2f, 6f, 100);
         Assert.Equal(1f, automatic.Share);
     }
+
+    [Fact]
+    public void After_a_new_scene_the_slow_frames_of_the_last_one_no_longer_keep_it_down()
+    {
+        var automatic = new DynamicResolution(softwareRenderer: false);
+        // A heavy scene brings it down to the smallest share...
+        Run(automatic, 4f, 40f, 600);
+        Assert.Equal(0.5f, automatic.Share);
+        // ...and a light one after it, once restarted, brings it back up at once rather than a minute later.
+        automatic.Restart();
+        Run(automatic, 2f, 6f, 400);
+        Assert.Equal(1f, automatic.Share);
+    }
 }
