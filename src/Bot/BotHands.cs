@@ -115,7 +115,7 @@ internal sealed class BotHands
         }
         if (!target.Navigable)
         {
-            Press(Key.E);
+            Press(_world.Input.Layout.KeyPrinting('E'));
             NextKeyPress();
         }
         else if (focus.Visible && focus.Current == target)

@@ -141,13 +141,13 @@ public sealed class BotTour
             new($"{mode} opened", () => { }, () => (settled += _world.Time.UnscaledDeltaTime) >= SettleSeconds),
             new($"Esc opened the pause menu in {mode}", () => _hands.Press(Key.Escape), Paused),
             new($"Resume closed it in {mode}", () => Tap(pauseCanvas, "Panel/Board/ResumeButton"), () => !BotScreen.Shown(pauseMenu) && _world.Time.TimeScale > 0f),
-            new($"M captured the mouse in {mode}", () => _hands.Press(Key.M), () => _world.Input.MouseCaptureWanted),
+            new($"M captured the mouse in {mode}", () => _hands.Press(_world.Input.Layout.KeyPrinting('M')), () => _world.Input.MouseCaptureWanted),
             new($"the captured mouse turned the view in {mode}", () =>
             {
                 yawBefore = Yaw();
                 _fingers.MoveCapturedMouse(MouseMove);
             }, () => MathF.Abs(BotLook.Wrap(Yaw() - yawBefore)) > 1f),
-            new($"M let the mouse go in {mode}", () => _hands.Press(Key.M), () => !_world.Input.MouseCaptureWanted),
+            new($"M let the mouse go in {mode}", () => _hands.Press(_world.Input.Layout.KeyPrinting('M')), () => !_world.Input.MouseCaptureWanted),
             new($"Esc paused {mode} again", () => _hands.Press(Key.Escape), Paused),
             new($"Back to menu left {mode}", () => Tap(pauseCanvas, "Panel/Board/MenuButton"), () => _world.Scenes.LoadCount != loadCount),
         ]);

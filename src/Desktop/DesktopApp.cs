@@ -2,11 +2,13 @@ using System.Reflection;
 using VorpexTeacher.Desktop.Bench;
 using VorpexTeacher.Desktop.Hosting;
 using VorpexTeacher.Desktop.Options;
+using VorpexTeacher.Desktop.Players;
 using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
-using VorpexTeacher.Game.Progress;
+using VorpexTeacher.Engine.Time;
+using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Scenes;
 
 namespace VorpexTeacher.Desktop;
@@ -20,12 +22,30 @@ internal static class DesktopApp
     /// <summary>A scripted run (<c>--frames N</c> or <c>--tour</c>) that logged an error or an exception: players play through them, scripts see them.</summary>
     public const int ExitErrorsLogged = 3;
 
+    /// <summary>
+    /// The game's one reverse-DNS name: its menu entry, icons and metadata are installed under it, and its window's
+    /// class carries it so desktops match the window to the entry.
+    /// </summary>
+    public const string AppId = "org.vorpexteacher.game";
+
+    /// <summary>The command a player types, as the release installs it.</summary>
+    public const string CommandName = "vorpex-teacher";
+
     /// <summary>The game's folder inside the user's configuration and data folders.</summary>
     public const string AppFolder = "vorpex-teacher";
 
     /// <summary>The version the build was given (Directory.Build.props), as the executable carries it.</summary>
     public static string Version =>
         typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>What <c>--version</c> prints, in the GNU form: the command and its version, then the copyright and licence.</summary>
+    public static string VersionText => $"""
+        {CommandName} {Version}
+        Copyright (C) 2026-2027 the Vorpex Teacher developers
+        License GPLv3+: GNU GPL version 3 or later <https://gnu.org/licenses/gpl.html>.
+        This is free software: you are free to change and redistribute it.
+        There is NO WARRANTY, to the extent permitted by law.
+        """;
 
     public static int Run(string[] args)
     {
@@ -44,7 +64,7 @@ internal static class DesktopApp
         }
         if (options.ShowVersion)
         {
-            Console.WriteLine($"{Game.GameInfo.Title} {Version}");
+            Console.WriteLine(VersionText);
             return 0;
         }
 
@@ -78,9 +98,17 @@ internal static class DesktopApp
         StartupWarmUp.Begin();
         var world = new World(new WorldOptions { RethrowExceptions = false });
         if (options.Log) world.Log.Sink = WriteLogLine;
-        // Disposed after the world's shutdown, so the run the quit ends is written before the file closes.
-        using var progress = new SqliteLearningRecord(ProgressFile(folders), world.Log);
-        DesktopServices.Register(world, settings, folders, progress);
+        var saveProblems = new SaveProblems();
+        var records = new DesktopPlayerRecords(folders.Data, world.Clock, world.Log, saveProblems);
+        // Disposed after the world's shutdown, so the run the quit ends is written (or kept aside) before the records close.
+        using var household = DesktopServices.Register(world, settings, folders, saveProblems, records);
+        if (options.PlayerName is { } name && household.PlayAs(name) is { Done: false } refused)
+        {
+            Console.Error.WriteLine($"VorpexTeacher: --player {name}: {refused.Problem}");
+            return ExitUsage;
+        }
+        // The bot and the tour start from the menu; they play as whoever played last.
+        if (options.Autoplay || options.Tour) household.WhoIsPlayingAnswered = true;
         var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])
@@ -107,12 +135,18 @@ internal static class DesktopApp
             Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
             return ExitFailure;
         }
+        // Closed before the last words, which say where the answers its records could not take are.
+        household.Dispose();
         int errors = world.Log.ErrorCount;
         if (errors > 0 && !options.Log)
             Console.Error.WriteLine($"VorpexTeacher: {errors} errors were logged and played through; run with --log to see them.");
         // Changes the game could not keep are a failure, said where a script or a terminal sees it.
-        var unsaved = world.Services.Get<SaveProblems>().Current;
-        foreach (var problem in unsaved) Console.Error.WriteLine($"VorpexTeacher: {problem}; changes to it are lost.");
+        var unsaved = saveProblems.Current;
+        foreach (var problem in unsaved)
+        {
+            string fate = problem.File == ProgressDatabase.FileName && records.UnsavedAnswers is { } kept ? kept : "changes to it are lost";
+            Console.Error.WriteLine($"VorpexTeacher: {problem}; {fate}.");
+        }
         if (unsaved.Count > 0) return ExitFailure;
         return errors > 0 && options.IsScripted ? ExitErrorsLogged : 0;
     }
@@ -125,23 +159,15 @@ internal static class DesktopApp
         return options.Autoplay ? Autoplay.Bot(world, scenes, host.Simulated, options.Scene).BeforeFrame : null;
     }
 
-    private static string ProgressFile(UserDirectories folders) => Path.Combine(folders.Data, ProgressDatabase.FileName);
-
+    /// <summary>Every player's answers in one file with a player column, without opening the window or touching anyone's preferences or records.</summary>
     private static int ExportProgress(UserDirectories folders, string file)
     {
         var log = new DebugLog { Sink = WriteLogLine };
-        using var progress = new SqliteLearningRecord(ProgressFile(folders), log);
-        try
-        {
-            int rows = AnswerCsv.Export(progress, file);
-            Console.WriteLine($"{rows} answers written to {file}");
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"VorpexTeacher: {e.Message}");
-            return ExitFailure;
-        }
+        // Only the players' names and folders are asked of the household: no record of theirs is opened to write.
+        using var household = new Household(folders.Data, new InMemoryPreferenceStore(), new DesktopPlayerRecords(folders.Data, new SystemClock(), log), log);
+        var (exported, message) = CommandLineExport.Run(household, folders, file);
+        (exported ? Console.Out : Console.Error).WriteLine(exported ? message : $"VorpexTeacher: {message}");
+        return exported ? 0 : ExitFailure;
     }
 
     private static void WriteLogLine(LogEntry entry) => Console.Error.WriteLine($"[{entry.Frame}] {entry.Level}: {entry.Message}");

@@ -1,1 +1,2 @@
+VorpexTeacher.Desktop.Platform.WindowsConsole.AttachToParent();
 return VorpexTeacher.Desktop.DesktopApp.Run(args);

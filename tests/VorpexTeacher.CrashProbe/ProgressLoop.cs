@@ -9,7 +9,8 @@ namespace VorpexTeacher.CrashProbe;
 /// <summary>
 /// Answers question after question into the learning record, as a game being played does: answer n of
 /// copy TAG is "TAG n", and n is printed once the record has it in the file. It runs until killed, or for
-/// COUNT answers and exits. Two of them at once on one file are two copies of the game on one data folder.
+/// COUNT answers and exits (with 1 when any of them could not be saved at once; it goes on answering all the
+/// same). Two of them at once on one file are two copies of the game on one data folder.
 /// </summary>
 public static class ProgressLoop
 {
@@ -22,26 +23,27 @@ public static class ProgressLoop
         var run = new RunEntry { Id = Guid.NewGuid(), StartedUtc = DateTime.UtcNow, Mode = PlayMode.Challenge, Difficulty = GameLevel.medium };
         record.StartRun(run);
         Console.Out.WriteLine(ReadyLine);
+        bool allSaved = true;
         for (int n = 1; n <= count; n++)
         {
-            record.AddAnswer(Answer(run.Id, tag, n));
-            if (!record.Flush(TimeSpan.FromSeconds(30))) return 1;
-            Console.Out.WriteLine(n.ToString(CultureInfo.InvariantCulture));
+            record.AddAnswer(Answer(run.Id, Question(tag, n), n));
+            if (record.Flush(TimeSpan.FromSeconds(30))) Console.Out.WriteLine(n.ToString(CultureInfo.InvariantCulture));
+            else allSaved = false;
         }
         record.EndRun(run with { EndedUtc = DateTime.UtcNow, Ending = RunEnding.Quit });
-        return 0;
+        return allSaved ? 0 : 1;
     }
 
     public static string Question(string tag, int n) => $"{tag} {n.ToString(CultureInfo.InvariantCulture)}";
 
-    private static AnswerEntry Answer(Guid run, string tag, int n) => new()
+    public static AnswerEntry Answer(Guid? run, string question, int n) => new()
     {
         RunId = run,
         AnsweredUtc = DateTime.UtcNow,
         LocalDay = DateOnly.FromDateTime(DateTime.Now),
         Mode = PlayMode.Challenge,
         Difficulty = GameLevel.medium,
-        Question = Question(tag, n),
+        Question = question,
         Operations = Operations.Addition,
         RightAnswer = n,
         Typed = n,

@@ -18,12 +18,13 @@ internal sealed unsafe class DesktopAudio : IDisposable
     private readonly HashSet<string> _unknownReported = [];
     private readonly PlayedSound[] _played = new PlayedSound[32];
 
-    public DesktopAudio(AudioSystem audio, Action<string> warn)
+    /// <param name="raylibLog">The level raylib's own log is kept at outside the device's opening.</param>
+    public DesktopAudio(AudioSystem audio, Action<string> warn, TraceLogLevel raylibLog)
     {
         _audio = audio;
         _warn = warn;
-        Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
+        AlsaErrorSilencer.Install();
+        IsAvailable = OpenDevice(raylibLog);
         if (!IsAvailable)
         {
             warn("No audio device: the game runs silent.");
@@ -33,6 +34,24 @@ internal sealed unsafe class DesktopAudio : IDisposable
     }
 
     public bool IsAvailable { get; }
+
+    /// <summary>
+    /// Opens the sound device with raylib's own log held to errors: a device that is missing is said once, by the
+    /// caller, in the game's log, rather than by raylib on standard output whether or not the player asked for a log.
+    /// </summary>
+    private static bool OpenDevice(TraceLogLevel raylibLog)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(raylibLog);
+        }
+    }
 
     /// <summary>Plays this frame's requests.</summary>
     public void Play()

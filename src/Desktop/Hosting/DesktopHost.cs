@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Desktop.Audio;
 using VorpexTeacher.Desktop.Input;
 using VorpexTeacher.Desktop.Rendering;
@@ -25,12 +26,13 @@ internal sealed class DesktopHost : IDisposable
     private const string NoWindow = "No window could be opened: the game needs an X11 desktop session (or XWayland under Wayland, which sets DISPLAY) with OpenGL 3.3.";
 
     private readonly World _world;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly Action _draw;
     private readonly WindowStateFile? _windowState;
     private readonly bool _vsync;
     private readonly FullScreen _fullScreen;
     private long _frameStarted;
+    private readonly WindowIcon _icon;
 
     /// <summary>The window's place and size before it last went full screen, to remember as its own.</summary>
     private WindowState? _windowed;
@@ -42,11 +44,15 @@ internal sealed class DesktopHost : IDisposable
     {
         _vsync = vsync;
         _world = world;
+        _input = new RaylibInput(world.Ui.TopmostAt);
         // Raylib's windowing speaks X11 only, and crashes rather than reports when it finds no X display, so
         // look first. A Wayland session without XWayland has WAYLAND_DISPLAY but no DISPLAY: no window either.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException(NoWindow);
-        Raylib.SetTraceLogLevel(logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var raylibLog = logRaylib ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(raylibLog);
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        _icon = WindowIcon.Load(assets, world.Log.LogWarning);
         OpenWindow(vsync, msaa == true);
         DrawnBy = GraphicsRenderer.Name();
         // Whether a graphics card draws is only known once a window is open; smoothing edges needs a window asking for it from the start.
@@ -62,15 +68,19 @@ internal sealed class DesktopHost : IDisposable
         _windowState = windowState;
         var remembered = windowState?.Load();
         if (remembered is not null) Place(remembered);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         Renderer = new Renderer(assets, UserCache.Folder(DesktopApp.AppFolder), world.Log.LogWarning, world.Log.Log, picture, !GraphicsRenderer.IsHardware(DrawnBy));
         _fullScreen = new FullScreen(Renderer, world.Log.Log);
         if (fullscreen || remembered is { Fullscreen: true }) ToggleFullscreen();
-        Audio = new DesktopAudio(world.Audio, world.Log.LogWarning);
+        Audio = new DesktopAudio(world.Audio, world.Log.LogWarning, raylibLog);
         // Made once: a method group turned into a delegate every frame would allocate every frame.
         _draw = Renderer.Submit;
         world.Input.Source = _input;
+        // Before the first scene is built: its hints name the player's keys.
+        world.Input.Layout = _input.Layout;
+        var layout = world.Input.Layout;
+        world.Log.Log($"Keyboard: walking on {string.Join(" ", new[] { Key.W, Key.A, Key.S, Key.D }.Select(layout.NameOf))}, mouse look on the {layout.KeyPrinting('M')} place.");
         world.Scenes.Loading += ShowFrameBeforeLoad;
         SyncScreen();
     }
@@ -160,6 +170,7 @@ internal sealed class DesktopHost : IDisposable
         Renderer.Dispose();
         _input.Dispose();
         Raylib.CloseWindow();
+        _icon.Dispose();
     }
 
     /// <summary>
@@ -175,13 +186,19 @@ internal sealed class DesktopHost : IDisposable
 
     private void OpenWindow(bool vsync, bool multisampling)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // Opened hidden, and shown once it has its name, its icon and its place. On X11 the window layer names the
+        // window's class (WM_CLASS) after the title it is made with, and never again; docks and task bars match a
+        // window to its menu entry by that class (the entry's StartupWMClass), so the window is made under the
+        // application's id and only then given the title a player reads.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, GameInfo.Title);
+        Raylib.InitWindow(StartWidth, StartHeight, DesktopApp.AppId);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(NoWindow);
+        Raylib.SetWindowTitle(GameInfo.Title);
+        _icon.Apply();
         Multisampling = multisampling;
     }
 

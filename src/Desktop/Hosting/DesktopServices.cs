@@ -1,35 +1,43 @@
 using VorpexTeacher.Desktop.Platform;
-using VorpexTeacher.Desktop.Progress;
+using VorpexTeacher.Desktop.Players;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
 /// <summary>
 /// The one place the desktop hands the game its outside world: the settings, a fresh random seed, the
-/// preference file, the learning record, the house ad networks, links and notifications.
+/// players with their preference files and learning records, the house ad networks, links and notifications.
 /// </summary>
 internal static class DesktopServices
 {
-    public static void Register(World world, GameSettings settings, UserDirectories folders, SqliteLearningRecord progress)
+    /// <summary>
+    /// Registers everything; the household returned holds the players' files open and is disposed after the
+    /// world's shutdown. The stores report to <paramref name="saveProblems"/> when they cannot save, and the
+    /// game's notice tells the player; the players' records are opened by <paramref name="records"/>.
+    /// </summary>
+    public static Household Register(World world, GameSettings settings, UserDirectories folders, SaveProblems saveProblems, DesktopPlayerRecords records)
     {
         world.Services.Add(settings);
         // Every launch deals different books; the seed goes to the log so a run can be replayed.
         int seed = Environment.TickCount;
         world.Random = new SeededRandomSource(seed);
         world.Log.Log($"Random seed {seed}");
-        // The stores report here when they cannot save, and the game's notice tells the player.
-        var saveProblems = new SaveProblems();
         world.Services.Add(saveProblems);
-        world.Preferences = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
-        world.Services.Add<ILearningRecord>(progress);
-        world.Services.Add<IProgressExport>(new CsvProgressExport(progress, folders.Data, world.Clock));
+        // The first player's preferences are the computer's file, where they always were.
+        var computer = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
+        var household = new Household(folders.Data, computer, records, world.Log, saveProblems);
+        household.Attach(world);
         AdNetworkRegistration.Register(world, settings.Ads);
         DesktopPlatform.Register(world, settings, folders.Data, saveProblems);
+        // Every link that leaves the game goes through the opener, so the gate stands in front of it there.
+        world.Services.Add<IUrlOpener>(new GatedUrlOpener(world, world.Services.Get<IUrlOpener>()));
+        return household;
     }
 
     /// <summary>What only an open window can give: its picture setting, kept in the computer's settings file.</summary>

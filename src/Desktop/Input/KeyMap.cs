@@ -5,7 +5,8 @@ namespace VorpexTeacher.Desktop.Input;
 
 /// <summary>
 /// The engine's keys and the physical keys they are read from. Raylib names keys by their place on a
-/// US layout, as the engine does, so WASD stays where it is on any layout; typed text comes separately.
+/// US layout, as the engine does, so WASD stays where it is on any layout; what the layout prints on
+/// them comes from <see cref="X11KeyboardLayout"/>, and typed text separately.
 /// </summary>
 internal static class KeyMap
 {
@@ -15,6 +16,9 @@ internal static class KeyMap
 
     /// <summary>The engine's key read from <paramref name="physical"/>; null for a key the game does not use.</summary>
     public static Key? FromPhysical(KeyboardKey physical) => ByPhysical.TryGetValue(physical, out var key) ? key : null;
+
+    /// <summary>The window library's code for the key beside the left Shift of European keyboards, which raylib's list leaves out.</summary>
+    private const KeyboardKey IntlBackslash = (KeyboardKey)161;
 
     private static (Key, KeyboardKey)[] Build()
     {
@@ -26,7 +30,11 @@ internal static class KeyMap
             keys.Add((Key.Keypad0 + i, KeyboardKey.Kp0 + i));
         }
         keys.AddRange([
-            (Key.Minus, KeyboardKey.Minus), (Key.KeypadMinus, KeyboardKey.KpSubtract),
+            (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal), (Key.LeftBracket, KeyboardKey.LeftBracket),
+            (Key.RightBracket, KeyboardKey.RightBracket), (Key.Backslash, KeyboardKey.Backslash), (Key.Semicolon, KeyboardKey.Semicolon),
+            (Key.Apostrophe, KeyboardKey.Apostrophe), (Key.Grave, KeyboardKey.Grave), (Key.Comma, KeyboardKey.Comma),
+            (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash), (Key.IntlBackslash, IntlBackslash),
+            (Key.KeypadMinus, KeyboardKey.KpSubtract),
             (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete),
             (Key.Enter, KeyboardKey.Enter), (Key.KeypadEnter, KeyboardKey.KpEnter),
             (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Tab, KeyboardKey.Tab),

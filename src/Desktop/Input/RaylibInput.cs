@@ -22,12 +22,16 @@ namespace VorpexTeacher.Desktop.Input;
 /// </summary>
 internal sealed class RaylibInput : IInputSource, IDisposable
 {
-    private readonly MouseFinger _mouse = new();
+    private readonly MouseFinger _mouse;
     private readonly X11RawClicks? _rawClicks = X11RawClicks.TryOpen();
+    private readonly X11KeyboardLayout? _layout = X11KeyboardLayout.TryOpen();
     private bool _buttonWasDown;
 
     /// <summary>The first frame after capturing reports no movement: the jump to the window's middle is not the player's.</summary>
     private bool _justCaptured;
+
+    /// <param name="whatIsAt">What a press at a point would land on now (the world's topmost interface element), so a queued click plays only onto what it was pressed on.</param>
+    public RaylibInput(Func<Vector2, object?> whatIsAt) => _mouse = new MouseFinger(whatIsAt);
 
     public SimulatedFingers Simulated { get; } = new();
 
@@ -65,6 +69,11 @@ internal sealed class RaylibInput : IInputSource, IDisposable
             _justCaptured = false;
         }
 
+        if (_layout is not null)
+        {
+            _layout.Poll();
+            input.Layout = _layout.Current;
+        }
         foreach (var (key, physical) in KeyMap.Keys) input.SetKey(key, Raylib.IsKeyDown(physical));
         // The press queue keeps a key that went down and up between two frames, which the held state misses.
         for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
@@ -77,5 +86,12 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         Simulated.AppendTo(input);
     }
 
-    public void Dispose() => _rawClicks?.Dispose();
+    /// <summary>What the player's keyboard prints, known before the first frame so the first screen's hints name the right keys.</summary>
+    public KeyboardLayout Layout => _layout?.Current ?? KeyboardLayout.Us;
+
+    public void Dispose()
+    {
+        _rawClicks?.Dispose();
+        _layout?.Dispose();
+    }
 }

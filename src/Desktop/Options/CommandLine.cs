@@ -7,7 +7,7 @@ namespace VorpexTeacher.Desktop.Options;
 internal static class CommandLine
 {
     public const string Usage = """
-        Usage: VorpexTeacher [options]
+        Usage: vorpex-teacher [options]
 
           --help               show this text and exit
           --version            print the game's version and exit
@@ -33,7 +33,9 @@ internal static class CommandLine
                                its pause menu and mouse look) and quit; the exit status is 3
                                if an error was logged or a screen did not open
           --export-progress FILE
-                               write every answer of the learning record to FILE as CSV and exit
+                               write every player's answers to FILE as CSV (with a player
+                               column) and exit
+          --player NAME        play as NAME, adding a player of that name when there is none
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -104,6 +106,9 @@ internal static class CommandLine
                     break;
                 case "--export-progress":
                     if (TakePath(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
+                    break;
+                case "--player":
+                    if (TakeValue(args, ref i, name, inlineValue, out var player, out error)) options = options with { PlayerName = player };
                     break;
                 case "--ads":
                     if (TakeValue(args, ref i, name, inlineValue, out var mode, out error))

@@ -36,6 +36,9 @@ internal sealed record LaunchOptions
     /// <summary>Write the learning record to this CSV file and exit, without opening the window.</summary>
     public string? ExportProgressPath { get; init; }
 
+    /// <summary>Play as the player of this name, added when there is none.</summary>
+    public string? PlayerName { get; init; }
+
     /// <summary>The player bot plays the window.</summary>
     public bool Autoplay { get; init; }
 

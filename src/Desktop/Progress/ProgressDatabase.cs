@@ -14,8 +14,14 @@ public static class ProgressDatabase
 {
     public const string FileName = "progress.db";
 
-    /// <summary>How long a write waits for another copy of the game that holds the file.</summary>
-    public const int BusyTimeoutMilliseconds = 5000;
+    /// <summary>
+    /// How long one statement waits for another program that holds the file before it gives up. Writes are
+    /// tried again a few seconds later anyway, so a long wait buys nothing and would hold up the game's end.
+    /// </summary>
+    public const int BusyTimeoutMilliseconds = 1000;
+
+    /// <summary>How long a copy waits for another one opening the record at the same moment.</summary>
+    private const int OpeningWaitMilliseconds = 5000;
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
@@ -24,13 +30,16 @@ public static class ProgressDatabase
     /// <summary>
     /// An open connection, ready to write. <paramref name="setAsideBroken"/> decides what happens to a
     /// broken file: set aside (its reason and new name told to <paramref name="log"/>) or refused with
-    /// <see cref="BrokenRecordException"/>. A record from a newer game is refused either way and kept as it is.
+    /// <see cref="BrokenRecordException"/>. A record from a newer game, a folder or a FIFO in its place and
+    /// a file with a second name are refused with <see cref="RecordRefusedException"/> and kept as they are.
     /// </summary>
     public static SqliteConnection Open(string path, bool setAsideBroken, Action<string> log)
     {
         // Another copy of the game creating the file at this moment must not have its half-made record
         // taken for a broken one: copies open (and check, and set aside) one at a time.
         using var opening = OpeningLock(path);
+        if (RecordFileStatus.Of(path).Refusal is { } refusal)
+            throw new RecordRefusedException(refusal, $"{path} is left as it is and not written: {refusal}");
         try
         {
             return OpenChecked(path);
@@ -51,35 +60,32 @@ public static class ProgressDatabase
 
     private static FileStream OpeningLock(string path)
     {
-        var deadline = DateTime.UtcNow.AddMilliseconds(BusyTimeoutMilliseconds);
+        var deadline = DateTime.UtcNow.AddMilliseconds(OpeningWaitMilliseconds);
         while (true)
         {
-            try
-            {
-                // Exclusive sharing is an advisory lock on the file (flock on Unix), which every copy asks for.
-                return new FileStream(LockFile(path), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            }
-            catch (IOException e) when (HeldByAnother(e) && DateTime.UtcNow < deadline)
-            {
-                Thread.Sleep(20);
-            }
+            // Another copy holding it is the one reason to wait; any other failure (a read-only folder) ends the opening.
+            if (AdvisoryLock.TryTake(LockFile(path)) is { } held) return held;
+            if (DateTime.UtcNow >= deadline) throw new IOException($"another copy of the game kept {LockFile(path)} locked for {OpeningWaitMilliseconds / 1000} s");
+            Thread.Sleep(20);
         }
     }
-
-    /// <summary>
-    /// Whether opening the lock failed because another copy holds it, the one reason to wait; any other
-    /// (a read-only folder) ends the opening. On Unix the error is the errno of the refused lock
-    /// (EWOULDBLOCK: 11 on Linux, 35 on macOS), on Windows a sharing or lock violation.
-    /// </summary>
-    private static bool HeldByAnother(IOException e) => OperatingSystem.IsWindows()
-        ? e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021)
-        : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
 
     /// <summary>Whether an error says the file itself is broken, not that it is busy, full or out of reach.</summary>
     internal static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
 
-    public static string ConnectionString(string path) =>
-        new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
+    /// <summary>
+    /// The record's connection: no pool (the file must be let go when the record closes, for the next player's
+    /// record or a test's folder), and a command timeout as short as the busy timeout, since the library's own
+    /// retrying of a busy file would otherwise go on for half a minute.
+    /// </summary>
+    public static string ConnectionString(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) =>
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
+        }.ToString();
 
     private static SqliteConnection OpenChecked(string path)
     {
@@ -132,7 +138,7 @@ public static class ProgressDatabase
     {
         bool blank = mark is (0, 0) && Scalar<long>(connection, "SELECT count(*) FROM sqlite_schema") == 0;
         if (!blank && mark.App != ProgressSchema.ApplicationId) throw new BrokenRecordException("it is another program's database");
-        if (mark.Version > ProgressSchema.Version) throw new NewerRecordException(mark.Version);
+        if (mark.Version > ProgressSchema.Version) throw RecordRefusedException.Newer(mark.Version);
     }
 
     private static (long App, long Version) Version(SqliteConnection connection) =>
@@ -151,10 +157,11 @@ public static class ProgressDatabase
         log($"{path} is not a readable learning record ({reason}); kept as {aside}, and a new record begun.");
     }
 
-    public static void Execute(SqliteConnection connection, string sql)
+    public static void Execute(SqliteConnection connection, string sql, params (string Name, object Value)[] values)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
+        foreach (var (name, value) in values) command.Parameters.AddWithValue(name, value);
         command.ExecuteNonQuery();
     }
 

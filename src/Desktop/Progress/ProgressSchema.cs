@@ -86,5 +86,12 @@ internal static class ProgressSchema
                 ON CONFLICT DO UPDATE SET answers = answers + 1;
         END;
         """,
+        // 2: the side files of answers the record once could not take, by checksum, so each goes in once.
+        """
+        CREATE TABLE merged_side_files (
+            checksum TEXT PRIMARY KEY,
+            merged_utc TEXT NOT NULL
+        ) WITHOUT ROWID;
+        """,
     ];
 }

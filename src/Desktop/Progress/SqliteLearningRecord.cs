@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 using VorpexTeacher.Engine.Diagnostics;
+using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game;
 using static VorpexTeacher.Game.Progress.RecordText;
@@ -11,8 +12,10 @@ namespace VorpexTeacher.Desktop.Progress;
 /// The desktop's learning record: an SQLite database (<c>progress.db</c> in the data folder) in WAL mode,
 /// written from a thread of its own so that a frame never waits for the disk, and read on the main thread
 /// by the Progress screen and the export. Opening sets a broken file aside and begins a new record; a
-/// record that cannot be saved leaves the game playing and says so. Several copies of the game may share
-/// the file: SQLite's locks and a busy timeout keep them from tearing it.
+/// record that cannot be saved leaves the game playing, says so to the save-problem notice, and keeps the
+/// answers it could not write in a side file that a later opening takes in. Several copies of the game may
+/// share the file: SQLite's locks and a busy timeout keep them from tearing it. The path is the record's
+/// only tie to its place, so a second record (another player's) opens and closes beside the first.
 /// </summary>
 public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
 {
@@ -22,15 +25,20 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
     private readonly DebugLog? _log;
     private readonly ProgressWriter _writer;
     private SqliteConnection? _reader;
+    private bool _disposed;
 
-    public SqliteLearningRecord(string path, DebugLog? log)
+    /// <param name="problems">Where the record says that it is not being saved, beside the game's other files; none in a tool or a test.</param>
+    public SqliteLearningRecord(string path, DebugLog? log, SaveProblems? problems = null)
     {
         Path = path;
         _log = log;
-        _writer = new ProgressWriter(path, _messages);
+        _writer = new ProgressWriter(path, _messages, problems);
     }
 
     public string Path { get; }
+
+    /// <summary>Writes handed over and not yet in the record (or a side file).</summary>
+    internal int HeldWrites => _writer.Held;
 
     public bool IsSaving
     {
@@ -62,19 +70,10 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
             ("$id", id), ("$ended", ended), ("$books", run.Books), ("$revives", run.Revives), ("$ending", ending)));
     }
 
-    public void AddAnswer(AnswerEntry a)
+    public void AddAnswer(AnswerEntry answer)
     {
-        (string, object)[] values =
-        [
-            ("$run", a.RunId?.ToString() ?? (object)DBNull.Value), ("$at", Utc(a.AnsweredUtc)), ("$day", Day(a.LocalDay)),
-            ("$mode", Mode(a.Mode)), ("$difficulty", (int)a.Difficulty), ("$source", Source(a.Source)), ("$question", a.Question),
-            ("$operations", (int)a.Operations), ("$right", a.RightAnswer), ("$typed", a.Typed ?? (object)DBNull.Value),
-            ("$outcome", Outcome(a.Outcome)), ("$seconds", a.Seconds), ("$help", Help(a.Help)),
-        ];
-        Write(c => Execute(c, """
-            INSERT INTO answers (run_id, answered_utc, local_day, mode, difficulty, source, question, operations, right_answer, typed, outcome, seconds, help)
-            VALUES ($run, $at, $day, $mode, $difficulty, $source, $question, $operations, $right, $typed, $outcome, $seconds, $help)
-            """, values));
+        _writer.Submit(PendingWrite.Of(answer));
+        PassOnMessages();
     }
 
     public IReadOnlyList<AnswerTally> Tally(DateOnly? fromDay) =>
@@ -97,35 +96,7 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
             """, fromDay,
             r => new MissedQuestion(r.GetString(0), r.GetInt32(1), r.IsDBNull(2) ? null : r.GetInt32(2), r.GetInt32(4)));
 
-    public IEnumerable<AnswerEntry> Answers()
-    {
-        if (Reader() is not { } connection) yield break;
-        using var command = connection.CreateCommand();
-        command.CommandText = """
-            SELECT run_id, answered_utc, local_day, mode, difficulty, source, question, operations, right_answer, typed, outcome, seconds, help
-            FROM answers ORDER BY id
-            """;
-        using var r = command.ExecuteReader();
-        while (r.Read())
-        {
-            yield return new AnswerEntry
-            {
-                RunId = r.IsDBNull(0) ? null : Guid.Parse(r.GetString(0)),
-                AnsweredUtc = Utc(r.GetString(1)),
-                LocalDay = Day(r.GetString(2)),
-                Mode = Mode(r.GetString(3)),
-                Difficulty = (GameLevel)r.GetInt32(4),
-                Source = Source(r.GetString(5)),
-                Question = r.GetString(6),
-                Operations = (Operations)r.GetInt32(7),
-                RightAnswer = r.GetInt32(8),
-                Typed = r.IsDBNull(9) ? null : r.GetInt32(9),
-                Outcome = Outcome(r.GetString(10)),
-                Seconds = r.GetDouble(11),
-                Help = Help(r.GetString(12)),
-            };
-        }
-    }
+    public IEnumerable<AnswerEntry> Answers() => Reader() is { } connection ? AnswerStatements.ReadAll(connection) : [];
 
     public void Clear()
     {
@@ -134,6 +105,8 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
             // The deleted rows' bytes are overwritten, not only unlinked, so nothing of them stays in the file.
             Execute(c, "PRAGMA secure_delete = ON");
             Execute(c, "DELETE FROM answers; DELETE FROM runs; DELETE FROM day_tally; DELETE FROM day_times; DELETE FROM all_tally; DELETE FROM all_times");
+            // Answers set aside earlier belong to the history being cleared, and must not come back with the next opening.
+            PendingAnswers.DeleteAll(Path);
         });
         if (_writer.IsSaving) _writer.WaitUntilWritten(ReadWait);
     }
@@ -146,26 +119,39 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
         return written;
     }
 
+    /// <summary>
+    /// After <see cref="Dispose"/>: what became of the answers the record could not take, in words for the end
+    /// of the game's output ("… are kept in …"), or null when there were none.
+    /// </summary>
+    public string? UnsavedAnswers { get; private set; }
+
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _writer.Dispose();
         _reader?.Dispose();
         PassOnMessages();
+        UnsavedAnswers = Unsaved(_writer.SideFiles, _writer.Lost);
+    }
+
+    private static string? Unsaved(List<(string File, int Answers)> sideFiles, int lost)
+    {
+        var parts = new List<string>();
+        if (sideFiles.Count > 0)
+            parts.Add($"{sideFiles.Sum(f => f.Answers)} answers are kept in {string.Join(", ", sideFiles.Select(f => System.IO.Path.GetFileName(f.File)))} and go into it at the next start");
+        if (lost > 0) parts.Add($"{lost} answers could not be kept");
+        return parts.Count == 0 ? null : string.Join("; ", parts);
     }
 
     private void Write(Action<SqliteConnection> write)
     {
-        _writer.Submit(write);
+        _writer.Submit(new PendingWrite(write, null));
         PassOnMessages();
     }
 
-    private static void Execute(SqliteConnection connection, string sql, params (string Name, object Value)[] values)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var (name, value) in values) command.Parameters.AddWithValue(name, value);
-        command.ExecuteNonQuery();
-    }
+    private static void Execute(SqliteConnection connection, string sql, params (string Name, object Value)[] values) =>
+        ProgressDatabase.Execute(connection, sql, values);
 
     private static string Since(DateOnly? fromDay, string? also = null)
     {
@@ -202,11 +188,12 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
         PassOnMessages();
         if (_reader is not null) return _reader;
         if (!File.Exists(Path)) return null;
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
+        if (RecordFileStatus.Of(Path).Refusal is not null) return null;
+        var connection = new SqliteConnection(ProgressDatabase.ConnectionString(Path, SqliteOpenMode.ReadWrite));
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA busy_timeout = 1000");
+            Execute(connection, $"PRAGMA busy_timeout = {ProgressDatabase.BusyTimeoutMilliseconds}");
             return _reader = connection;
         }
         catch (SqliteException e)

@@ -25,6 +25,9 @@ public sealed class InputState
 
     public IInputSource? Source { get; set; }
 
+    /// <summary>What the player's keyboard prints on its keys; the US layout until the host knows better.</summary>
+    public KeyboardLayout Layout { get; set; } = KeyboardLayout.Us;
+
     public int TouchCount => _touches.Count;
 
     /// <summary>Characters typed this frame, in order, as the keyboard layout produced them.</summary>
@@ -60,6 +63,12 @@ public sealed class InputState
 
     /// <summary>True in the frame a key went down, also when it came back up within that same frame (a quick tap in a slow frame).</summary>
     public bool GetKeyDown(Key key) => !_consumed[(int)key] && ((_held[(int)key] && !_wasHeld[(int)key]) || _tapped[(int)key]);
+
+    /// <summary>
+    /// True in the frame the key whose cap shows <paramref name="letter"/> went down: a shortcut named by a
+    /// letter is on that letter wherever the layout puts it (M is right of L on a French keyboard).
+    /// </summary>
+    public bool GetLetterDown(char letter) => GetKeyDown(Layout.KeyPrinting(letter));
 
     public bool GetKeyUp(Key key) => !_consumed[(int)key] && !_held[(int)key] && _wasHeld[(int)key];
 

@@ -12,6 +12,7 @@ public sealed class SimulatedFingers : IInputSource
     private readonly List<Finger> _fingers = [];
     private readonly HashSet<Key> _keysHeld = [];
     private readonly HashSet<Key> _keysReleased = [];
+    private readonly List<Key> _keysTapped = [];
     private readonly Queue<char> _typed = new();
     private readonly HashSet<GamepadButton> _buttonsHeld = [];
     private readonly HashSet<GamepadButton> _buttonsReleased = [];
@@ -45,6 +46,9 @@ public sealed class SimulatedFingers : IInputSource
     {
         if (_keysHeld.Remove(key)) _keysReleased.Add(key);
     }
+
+    /// <summary>A key that goes down and up again between two frames, as a quick press in a slow frame: the next frame sees it pressed, never held.</summary>
+    public void TapKey(Key key) => _keysTapped.Add(key);
 
     public void HoldButton(GamepadButton button)
     {
@@ -110,6 +114,8 @@ public sealed class SimulatedFingers : IInputSource
         foreach (var key in _keysReleased) input.SetKey(key, false);
         _keysReleased.Clear();
         foreach (var key in _keysHeld) input.SetKey(key, true);
+        foreach (var key in _keysTapped) input.MarkKeyPressed(key);
+        _keysTapped.Clear();
         while (_typed.Count > 0) input.AddTypedCharacter(_typed.Dequeue());
         foreach (var button in _buttonsReleased) input.SetButton(button, false);
         _buttonsReleased.Clear();

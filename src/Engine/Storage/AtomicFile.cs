@@ -14,6 +14,13 @@ public static class AtomicFile
     /// <summary>Writes <paramref name="content"/> to <paramref name="path"/>; <paramref name="stageReached"/> is told each step for fault-injection tests.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> content, Action<ReplaceStage>? stageReached = null)
     {
+        byte[] bytes = content.ToArray();
+        Replace(path, stream => stream.Write(bytes), stageReached);
+    }
+
+    /// <summary>Writes what <paramref name="write"/> puts in the stream it is given to <paramref name="path"/>, which holds the old content until the new one is whole.</summary>
+    public static void Replace(string path, Action<Stream> write, Action<ReplaceStage>? stageReached = null)
+    {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         string temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Path.GetRandomFileName()}.tmp");
@@ -22,7 +29,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
                 stageReached?.Invoke(ReplaceStage.TemporaryFileCreated);
-                stream.Write(content);
+                write(stream);
                 // fsync: without it a power cut after the rename can leave the name pointing at empty blocks.
                 stream.Flush(flushToDisk: true);
             }

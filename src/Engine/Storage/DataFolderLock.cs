@@ -6,18 +6,13 @@ namespace VorpexTeacher.Engine.Storage;
 /// <summary>
 /// Keeps a second copy of the game off a data folder the first one uses: two copies would each save
 /// their own view over the other's, and the last writer would silently win. The lock is the system's
-/// advisory lock on a small file in the folder (.NET takes it for a file opened with
-/// <see cref="FileShare.None"/>: flock on Unix, a share lock on Windows), held for as long as the
-/// copy runs. The kernel lets go of it when the holder ends however it ends, so a lock file left by a
-/// crashed or killed copy never blocks the next start. The file holds the holder's process id, to name it.
+/// <see cref="AdvisoryLock"/> on a small file in the folder, held for as long as the copy runs, so a lock
+/// file left by a crashed or killed copy never blocks the next start. The file holds the holder's process
+/// id, to name it.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = ".vorpex-teacher.lock";
-
-    private const int WouldBlockOnUnix = 11;
-    private const int SharingViolationOnWindows = unchecked((int)0x80070020);
-    private const int LockViolationOnWindows = unchecked((int)0x80070021);
 
     private readonly FileStream _held;
 
@@ -33,12 +28,8 @@ public sealed class DataFolderLock : IDisposable
     {
         holder = null;
         string path = Path.Combine(folder, FileName);
-        FileStream stream;
-        try
-        {
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
-        }
-        catch (IOException e) when (e.HResult is WouldBlockOnUnix or SharingViolationOnWindows or LockViolationOnWindows)
+        var stream = AdvisoryLock.TryTake(path);
+        if (stream is null)
         {
             holder = HolderNamedIn(path);
             return null;

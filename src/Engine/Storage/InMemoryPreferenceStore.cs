@@ -30,6 +30,12 @@ public class InMemoryPreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value) => Set(key, PreferenceValue.FromString(value));
 
+    /// <summary>Forgets <paramref name="key"/>, as if it had never been written; the game's own parts never do, a removed player's keys go this way.</summary>
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) IsDirty = true;
+    }
+
     public void Save()
     {
         if (IsDirty && IsWriteDue()) Keep();

@@ -5,37 +5,52 @@ namespace VorpexTeacher.Engine.Storage;
 /// when a save fails (or when it found the file unreadable and leaves it alone), and clears it when a
 /// save goes through. The same cause reported again changes nothing, so a store retrying twice a second
 /// against a full disk tells the player once; <see cref="Version"/> moves only when the list changes,
-/// so a notice on the screen can look at it every frame for nothing.
+/// so a notice on the screen can look at it every frame for nothing. A store that saves from a thread of
+/// its own (the learning record) reports from there, so every change and read takes the list's lock.
 /// </summary>
 public sealed class SaveProblems
 {
     private readonly List<SaveProblem> _current = [];
+    private readonly Lock _lock = new();
+    private int _version;
 
     /// <summary>The cause a store reports for a file it found but cannot read or move aside, and so does not save over in this run.</summary>
     public const string LeftAsItIs = "it cannot be read, so it is left as it is";
 
     /// <summary>Counts the changes of <see cref="Current"/>.</summary>
-    public int Version { get; private set; }
+    public int Version => Volatile.Read(ref _version);
 
-    /// <summary>One entry per file not being saved, in the order they were first reported.</summary>
-    public IReadOnlyList<SaveProblem> Current => _current;
+    /// <summary>One entry per file not being saved, in the order they were first reported (a copy, safe to keep).</summary>
+    public IReadOnlyList<SaveProblem> Current
+    {
+        get
+        {
+            lock (_lock) return [.. _current];
+        }
+    }
 
     /// <summary>Records that <paramref name="file"/> is not saved because of <paramref name="cause"/>; true when that is news (a new file or a new cause).</summary>
     public bool Report(string file, string cause)
     {
-        int index = _current.FindIndex(p => p.File == file);
-        var problem = new SaveProblem(file, cause);
-        if (index >= 0 && _current[index] == problem) return false;
-        if (index >= 0) _current[index] = problem;
-        else _current.Add(problem);
-        Version++;
-        return true;
+        lock (_lock)
+        {
+            int index = _current.FindIndex(p => p.File == file);
+            var problem = new SaveProblem(file, cause);
+            if (index >= 0 && _current[index] == problem) return false;
+            if (index >= 0) _current[index] = problem;
+            else _current.Add(problem);
+            Interlocked.Increment(ref _version);
+            return true;
+        }
     }
 
     /// <summary>A save of <paramref name="file"/> went through: whatever was reported for it is over.</summary>
     public void Clear(string file)
     {
-        if (_current.RemoveAll(p => p.File == file) > 0) Version++;
+        lock (_lock)
+        {
+            if (_current.RemoveAll(p => p.File == file) > 0) Interlocked.Increment(ref _version);
+        }
     }
 
     /// <summary>

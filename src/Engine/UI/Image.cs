@@ -14,4 +14,10 @@ public sealed class Image : Graphic
         get;
         set => field = Math.Clamp(value, 0f, 1f);
     } = 1f;
+
+    /// <summary>
+    /// A mark that says something by itself (a chart's bar, an answer's tick or cross), as opposed to a
+    /// plate or decoration: it must stand out from what lies behind it as large text must (3:1).
+    /// </summary>
+    public bool IsMark { get; set; }
 }

@@ -10,8 +10,10 @@ namespace VorpexTeacher.Engine.UI;
 /// back) and the arrow keys move a visible focus, Enter or Space presses the focused control (a toggle
 /// flips, the left and right arrows move a slider), and Esc presses the topmost reachable
 /// <see cref="Button.Cancels"/> button: the way out of a dialog, popup, prompt or ad. With no focus
-/// shown, Enter presses the topmost reachable <see cref="Button.IsDefault"/> button. A dialog that
-/// closes gives the focus back to the control it had covered. A finger or typed text hides the focus
+/// shown (or nothing focused), Enter presses the topmost reachable <see cref="Button.IsDefault"/> button: a
+/// dialog's safe answer. A dialog that opens over the focus takes it to its default button, so Tab starts
+/// there and Enter presses it; a dialog that closes gives the focus back to the control it had covered,
+/// through any number of dialogs opened one over another. A finger or typed text hides the focus
 /// until the next navigation key. A key the focus acts on is taken from the frame
 /// (<see cref="InputState.Consume(Key)"/>), so game code after it never acts on the same press; where there
 /// is nothing to focus, the keys are left to the game (the arrows walk). A gamepad works the same
@@ -26,8 +28,8 @@ public sealed class KeyboardFocus
     private readonly UiSystem _ui;
     private readonly List<Selectable> _candidates = [];
 
-    /// <summary>The control the focus was on when something opened over it; the focus goes back to it when that goes.</summary>
-    private Selectable? _covered;
+    /// <summary>The controls the focus was on when something opened over each, the latest last; the focus goes back down them as those close.</summary>
+    private readonly List<Selectable> _covered = [];
 
     internal KeyboardFocus(UiSystem ui) => _ui = ui;
 
@@ -59,14 +61,17 @@ public sealed class KeyboardFocus
         if (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began || TypedText(input)) Visible = false;
         if (Current is not null && !IsCandidate(Current))
         {
-            if (Current.IsActiveAndEnabled) _covered = Current;
+            // Still there but out of reach: something opened over it. Gone: what it was on closed.
+            bool covered = Current.IsActiveAndEnabled && !Current.IsDestroyed;
+            if (covered && !_covered.Contains(Current)) _covered.Add(Current);
             Current = null;
+            if (covered && TopmostReachable(static b => b.IsDefault) is { } safe) Current = safe;
         }
-        if (_covered is { IsDestroyed: true }) _covered = null;
-        if (Current is null && _covered is not null && IsCandidate(_covered))
+        _covered.RemoveAll(static c => c.IsDestroyed);
+        if (Current is null && _covered.Count > 0 && IsCandidate(_covered[^1]))
         {
-            Current = _covered;
-            _covered = null;
+            Current = _covered[^1];
+            _covered.RemoveAt(_covered.Count - 1);
         }
 
         if ((input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.B)) && TopmostReachable(static b => b.Cancels) is { } cancel)
@@ -78,7 +83,8 @@ public sealed class KeyboardFocus
         }
         if (input.GetKeyDown(Key.Tab))
         {
-            bool back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            // A quick Shift+Tab can go down and up between two frames: a Shift pressed this frame counts as held.
+            bool back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || input.GetKeyDown(Key.LeftShift) || input.GetKeyDown(Key.RightShift);
             if (Step(back ? -1 : 1)) input.Consume(Key.Tab);
             return;
         }
@@ -95,7 +101,7 @@ public sealed class KeyboardFocus
             foreach (var (key, _, _) in Arrows) input.Consume(key);
         if (input.GetButtonDown(GamepadButton.A))
         {
-            var target = Visible ? Current : TopmostReachable(static b => b.IsDefault);
+            var target = Visible && Current is not null ? Current : TopmostReachable(static b => b.IsDefault);
             if (target is not null) Activate(target);
             else if (!Step(1)) return;
             input.Consume(GamepadButton.A);
@@ -104,7 +110,7 @@ public sealed class KeyboardFocus
         foreach (var key in PressKeys)
         {
             if (!input.GetKeyDown(key)) continue;
-            var target = Visible ? Current : key == Key.Space ? null : TopmostReachable(static b => b.IsDefault);
+            var target = Visible && Current is not null ? Current : key == Key.Space ? null : TopmostReachable(static b => b.IsDefault);
             if (target is null) return;
             input.Consume(key);
             Activate(target);
@@ -129,12 +135,17 @@ public sealed class KeyboardFocus
 
     private static readonly Key[] PressKeys = [Key.Enter, Key.KeypadEnter, Key.Space];
 
-    /// <summary>Tab: the next (or previous) control in order, round again at the end; the first when none is focused.</summary>
+    /// <summary>Tab: the next (or previous) control in order, round again at the end; with none focused, the default button (a dialog's safe answer), else the first (or last).</summary>
     private bool Step(int by)
     {
         var candidates = Candidates();
         if (candidates.Count == 0) return false;
         int at = Current is null || !Visible ? -1 : IndexOf(candidates, Current);
+        if (at < 0 && TopmostReachable(static b => b.IsDefault) is { } safe)
+        {
+            Focus(safe);
+            return true;
+        }
         int next = at < 0 ? (by > 0 ? 0 : candidates.Count - 1) : (at + by + candidates.Count) % candidates.Count;
         Focus(candidates[next]);
         return true;
@@ -155,26 +166,36 @@ public sealed class KeyboardFocus
             slider.Value += direction.X * SliderStep * (slider.MaxValue - slider.MinValue);
             return true;
         }
-        var from = Current.RectTransform.ScreenRect.Center;
+        var fromRect = Current.RectTransform.ScreenRect;
+        var from = fromRect.Center;
         Selectable? best = null;
+        bool bestInLine = false;
         float bestScore = float.MaxValue;
         foreach (var candidate in candidates)
         {
             if (candidate == Current) continue;
-            var to = candidate.RectTransform.ScreenRect.Center - from;
+            var rect = candidate.RectTransform.ScreenRect;
+            var to = rect.Center - from;
             float along = Vector2.Dot(to, direction);
             if (along <= 1f) continue;
-            // The next row or column first, and within it the control most nearly straight on.
-            float score = along + 0.5f * MathF.Abs(to.X * direction.Y - to.Y * direction.X);
-            if (score < bestScore)
+            // A control in the same row (or column) comes first, the nearest; only when there is none, the
+            // nearest of the others, the more nearly straight on the better.
+            bool inLine = direction.Y == 0f ? Overlaps(fromRect.Y, fromRect.Height, rect.Y, rect.Height) : Overlaps(fromRect.X, fromRect.Width, rect.X, rect.Width);
+            float across = MathF.Abs(to.X * direction.Y - to.Y * direction.X);
+            float score = inLine ? along + 0.1f * across : along + 2f * across;
+            if (inLine && !bestInLine || inLine == bestInLine && score < bestScore)
             {
                 bestScore = score;
+                bestInLine = inLine;
                 best = candidate;
             }
         }
         if (best is not null) Current = best;
         return true;
     }
+
+    private static bool Overlaps(float start, float length, float otherStart, float otherLength) =>
+        start < otherStart + otherLength && otherStart < start + length;
 
     private static void Activate(Selectable control)
     {

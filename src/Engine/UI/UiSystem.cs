@@ -78,6 +78,13 @@ public sealed class UiSystem
         results.Reverse();
     }
 
+    /// <summary>The topmost element that takes pointers under <paramref name="screenPoint"/>, or null: what a finger pressed there would land on.</summary>
+    public Graphic? TopmostAt(Vector2 screenPoint)
+    {
+        Raycast(screenPoint, _hits);
+        return _hits.Count > 0 ? _hits[0] : null;
+    }
+
     /// <summary>True when any element that takes pointers lies under <paramref name="screenPoint"/>.</summary>
     public bool IsPointerOverUi(Vector2 screenPoint)
     {

@@ -15,6 +15,9 @@ public static class PreferenceKeys
     /// <summary>Integer: the answer clock's seconds per book, 60 (default), 90 or 120; 0 for no limit.</summary>
     public const string AnswerTime = "AnswerTime";
 
+    /// <summary>Integer: 1 keeps the touch controls (stick and Run) on screen; 0 (default) shows them only while touch is used.</summary>
+    public const string TouchControlsAlwaysOn = "TouchControlsAlwaysOn";
+
     /// <summary>Integer: change-question help tokens, default 0.</summary>
     public const string HelpQ = "HelpQ";
 
@@ -32,6 +35,12 @@ public static class PreferenceKeys
 
     /// <summary>Integer: above 2 the menu hides its challenge button. Nothing in the game writes it.</summary>
     public const string VorpexChallenge = "vorpexChallenge";
+
+    /// <summary>Integer: 1 (the default) while the daily reminder is on, 0 once a grown-up turned it off. Kept for the computer.</summary>
+    public const string ReminderOn = "ReminderOn";
+
+    /// <summary>Integer: the daily reminder's time of day in minutes after midnight, 1200 (20:00) by default. Kept for the computer.</summary>
+    public const string ReminderAt = "ReminderAt";
 
     /// <summary>Text: the app data document.</summary>
     public const string DataPlayer = "DataPlayer";

@@ -61,7 +61,7 @@ public sealed partial class ProgressScreen
         }
         m_notSaving.Content = record is null ? NoRecordText : record.IsSaving ? "" : NotSavingText;
         m_exportButton.GameObject.SetActive(anyAtAll);
-        m_clearButton.GameObject.SetActive(anyAtAll);
+        m_clearButton.GameObject.SetActive(anyAtAll && _canClear);
 
         bool charts = report is { IsEmpty: false };
         m_content.SetActive(charts);

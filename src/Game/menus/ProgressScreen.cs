@@ -34,27 +34,82 @@ public sealed partial class ProgressScreen : Component
 
     public Button m_clearButton = null!;
 
-    /// <summary>The last export's or clearing's outcome.</summary>
+    /// <summary>The last export's or clearing's outcome, on the keys hint's line, which makes way for it.</summary>
     public Text m_status = null!;
+
+    public GameObject? m_keysHint;
 
     public bool IsOpen => m_panel.ActiveSelf;
 
     /// <summary>What the screen shows now; null while closed or without a record.</summary>
     public ProgressReport? Report { get; private set; }
 
+    /// <summary>The screen's title, which names the player where more than one plays.</summary>
+    public Text m_title = null!;
+
+    private ILearningRecord? _record;
+    private IProgressExport? _export;
+    private bool _canClear;
+
+    /// <summary>
+    /// The playing child's record, from the menu. Once a grown-up has set the household up, clearing it is
+    /// theirs to do, in the grown-ups' area, so a child's screen has no "Clear history".
+    /// </summary>
     public void Open()
     {
-        m_status.Content = "";
+        var household = Players.Household.Of(World);
+        string? name = household is { Players.Count: > 1 } ? household.Current.Name : null;
+        OpenFor(LearningRecords.Of(World), World.Services.TryGet<IProgressExport>(out var export) ? export : null, name, canClear: household is not { IsSetUp: true });
+    }
+
+    /// <summary>
+    /// Shows <paramref name="record"/>: the playing child's from the menu, any player's from the grown-ups' area.
+    /// Where several children play, <paramref name="playerName"/> names whose record it is, in the title and in the clearing question.
+    /// </summary>
+    public void OpenFor(ILearningRecord? record, IProgressExport? export, string? playerName, bool canClear)
+    {
+        _record = record;
+        _export = export;
+        _canClear = canClear;
+        m_title.Content = playerName is null ? DefaultTitle : Format(PlayerTitle, playerName);
+        m_clearText.Content = playerName is null ? WithKeys(ClearText) : WithKeys(PlayerClearText, playerName);
+        Say("");
         m_confirm.SetActive(false);
         m_panel.SetActive(true);
         Refresh();
     }
+
+    /// <summary>The clearing question's text.</summary>
+    public Text m_clearText = null!;
+
+    public const string ClearText = "Every answer and run kept on this computer will be deleted. This cannot be undone.\n({0} deletes, {1} or {2} keeps them)";
+
+    /// <summary>{0}: the player's name.</summary>
+    public const string PlayerClearText = "Every answer and run of {0} will be deleted. The other players keep theirs. This cannot be undone.\n({1} deletes, {2} or {3} keeps them)";
+
+    /// <summary>{0}: the player's name.</summary>
+    public const string PlayerTitle = "Progress: {0}";
+
+    /// <summary><paramref name="text"/> with the keys that answer the question named as the player's keyboard shows them, after <paramref name="first"/>.</summary>
+    private string WithKeys(string text, params string[] first)
+    {
+        var layout = Input.Layout;
+        object[] values = [.. first, layout.NameOf(layout.KeyPrinting('Y')), layout.NameOf(layout.KeyPrinting('N')), layout.NameOf(Key.Escape)];
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, values);
+    }
+
+    private static string Format(string text, string name) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, name);
+
+    public const string DefaultTitle = "Progress";
+
 
     public void Close()
     {
         m_confirm.SetActive(false);
         m_panel.SetActive(false);
         Report = null;
+        _record = null;
+        _export = null;
     }
 
     public void ShowPeriod(ProgressPeriod period)
@@ -65,18 +120,18 @@ public sealed partial class ProgressScreen : Component
 
     public void Button_Export()
     {
-        if (!World.Services.TryGet<IProgressExport>(out var export))
+        if (_export is not { } export)
         {
-            m_status.Content = "Exporting is not available here.";
+            Say("Exporting is not available here.");
             return;
         }
         try
         {
-            m_status.Content = "Saved for a spreadsheet: " + export.Export();
+            Say("Saved for a spreadsheet: " + export.Export());
         }
         catch (IOException e)
         {
-            m_status.Content = "Could not export: " + e.Message;
+            Say("Could not export: " + e.Message);
         }
     }
 
@@ -86,9 +141,9 @@ public sealed partial class ProgressScreen : Component
 
     public void Button_ClearHistory()
     {
-        LearningRecords.Of(World)?.Clear();
+        _record?.Clear();
         m_confirm.SetActive(false);
-        m_status.Content = "The history was deleted.";
+        Say("The history was deleted.");
         Refresh();
     }
 
@@ -97,17 +152,23 @@ public sealed partial class ProgressScreen : Component
         if (!IsOpen) return;
         if (m_confirm.ActiveSelf)
         {
-            if (Input.GetKeyDown(Key.Y)) Button_ClearHistory();
-            else if (Input.GetKeyDown(Key.N)) Button_KeepHistory();
+            if (Input.GetLetterDown('Y')) Button_ClearHistory();
+            else if (Input.GetLetterDown('N')) Button_KeepHistory();
             return;
         }
-        if (Input.GetKeyDown(Key.X) && m_exportButton.GameObject.ActiveSelf) Button_Export();
+        if (Input.GetLetterDown('X') && m_exportButton.GameObject.ActiveSelf) Button_Export();
         else if (Input.GetKeyDown(Key.Delete) && m_clearButton.GameObject.ActiveSelf) Button_AskClear();
+    }
+
+    private void Say(string outcome)
+    {
+        m_status.Content = outcome;
+        m_keysHint?.SetActive(outcome.Length == 0);
     }
 
     private void Refresh()
     {
-        var record = LearningRecords.Of(World);
+        var record = _record;
         var today = LearningRecords.Today(World);
         Report = record is null ? null : ProgressReport.Build(record, m_period, today);
         // Only an empty period asks further, whether there is anything at all to look back on.

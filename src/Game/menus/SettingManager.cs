@@ -37,11 +37,8 @@ public sealed partial class SettingManager : Component
         if (isFirst) FetchRemoteConfigWhenSet();
     }
 
-    private void ScheduleDailyReminder()
-    {
-        if (World.Services.TryGet<INotificationService>(out var notifications)) new NotificationMgr(notifications, World.Clock);
-        else Debug.LogWarning("Nothing here schedules notifications; the daily reminder is not set.");
-    }
+    /// <summary>The daily reminder as the grown-ups chose it: 20:00 until they move it, and withdrawn once they turn it off.</summary>
+    private void ScheduleDailyReminder() => ReminderChoice.Read(Prefs).Apply(World);
 
     /// <summary>The launch prompts: none on the first launch, then the rate prompt on every other launch until the player has rated.</summary>
     private void Init()

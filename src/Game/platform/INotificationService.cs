@@ -10,4 +10,7 @@ public interface INotificationService
 
     /// <summary>Schedules <paramref name="notification"/> in the channel and returns the identifier the service chose.</summary>
     int SendNotification(ScheduledNotification notification, string channelId);
+
+    /// <summary>Withdraws every notification scheduled in the channel, and the channel; a platform that drops a channel's notifications with it needs nothing more.</summary>
+    void CancelNotifications(string channelId) => DeleteNotificationChannel(channelId);
 }

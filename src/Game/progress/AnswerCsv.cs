@@ -1,16 +1,21 @@
 using System.Globalization;
-using System.Text;
+using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Platform;
 
 namespace VorpexTeacher.Game.Progress;
 
 /// <summary>
-/// Writes answers as CSV for a spreadsheet (RFC 4180: a header row, commas, CRLF line ends, fields with a
-/// comma, quote or line break in double quotes with their quotes doubled), in UTF-8 without a byte-order mark.
+/// Writes answers as CSV for a spreadsheet, in RFC 4180 (a header row, commas, CRLF line ends, double quotes
+/// doubled inside a quoted field) and UTF-8 without a byte-order mark. Every text field is quoted, whatever it
+/// holds, so a spreadsheet that guesses the separator (Gnumeric, LibreOffice) cannot take a character of a
+/// question, such as its "÷", for one; times, days and numbers stand bare, so they are read as values, and
+/// are quoted only if they ever held a comma, a quote or a line break.
 /// </summary>
 public static class AnswerCsv
 {
-    public static readonly UTF8Encoding Encoding = new(encoderShouldEmitUTF8Identifier: false);
+    public static readonly System.Text.UTF8Encoding Encoding = new(encoderShouldEmitUTF8Identifier: false);
+
+    public const string PlayerColumn = "player";
 
     public static readonly IReadOnlyList<string> Columns =
     [
@@ -21,41 +26,80 @@ public static class AnswerCsv
     /// <summary>Writes the header and one row per answer; returns how many rows.</summary>
     public static int Write(TextWriter writer, IEnumerable<AnswerEntry> answers)
     {
-        WriteRow(writer, Columns);
+        WriteRow(writer, [.. Columns.Select(Bare)]);
         int rows = 0;
         foreach (var a in answers)
         {
-            WriteRow(writer,
-            [
-                RecordText.Utc(a.AnsweredUtc), RecordText.Day(a.LocalDay), RecordText.Mode(a.Mode), RecordText.Difficulty(a.Difficulty),
-                RecordText.Source(a.Source), a.Question, QuestionOperations.Signs(a.Operations), Number(a.RightAnswer),
-                a.Typed is { } typed ? Number(typed) : "", RecordText.Outcome(a.Outcome),
-                a.Seconds.ToString("0.###", CultureInfo.InvariantCulture), RecordText.Help(a.Help), a.RunId?.ToString() ?? "",
-            ]);
+            WriteRow(writer, Fields(a));
             rows++;
         }
         return rows;
     }
 
-    /// <summary>Writes every answer of <paramref name="record"/> to <paramref name="path"/>, replacing the file.</summary>
-    public static int Export(ILearningRecord record, string path)
+    /// <summary>
+    /// Writes every player's answers, one player after the other, with the player's name in a first column
+    /// of its own ("player"), so a teacher can sort or filter a class in one sheet; returns how many rows.
+    /// </summary>
+    public static int WriteByPlayer(TextWriter writer, IEnumerable<(string Player, IEnumerable<AnswerEntry> Answers)> players)
     {
-        using var writer = new StreamWriter(path, append: false, Encoding);
-        return Write(writer, record.Answers());
+        WriteRow(writer, [Bare(PlayerColumn), .. Columns.Select(Bare)]);
+        int rows = 0;
+        foreach (var (player, answers) in players)
+        foreach (var a in answers)
+        {
+            WriteRow(writer, [Text(player), .. Fields(a)]);
+            rows++;
+        }
+        return rows;
     }
+
+    /// <summary>
+    /// Writes <paramref name="answers"/> to <paramref name="path"/> whole: the file holds its old content (or is
+    /// not there) until the new one is complete. Read the answers first: a path that is the record's own then
+    /// loses nothing. Returns how many rows.
+    /// </summary>
+    public static int Export(IEnumerable<AnswerEntry> answers, string path) => Export(path, writer => Write(writer, answers));
+
+    /// <summary>Every player's answers (see <see cref="WriteByPlayer"/>) to <paramref name="path"/>, written whole.</summary>
+    public static int ExportByPlayer(IEnumerable<(string Player, IEnumerable<AnswerEntry> Answers)> players, string path) =>
+        Export(path, writer => WriteByPlayer(writer, players));
+
+    /// <summary>A field as it stands in the file: text is always quoted.</summary>
+    internal static string Field(string value, bool text) =>
+        text || value.AsSpan().IndexOfAny(",\"\r\n") >= 0 ? "\"" + value.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"" : value;
+
+    private static int Export(string path, Func<TextWriter, int> write)
+    {
+        int rows = 0;
+        AtomicFile.Replace(path, stream =>
+        {
+            using var writer = new StreamWriter(stream, Encoding, bufferSize: 64 * 1024, leaveOpen: true);
+            rows = write(writer);
+        });
+        return rows;
+    }
+
+    private static (string Value, bool IsText)[] Fields(AnswerEntry a) =>
+    [
+        Bare(RecordText.Utc(a.AnsweredUtc)), Bare(RecordText.Day(a.LocalDay)), Text(RecordText.Mode(a.Mode)), Text(RecordText.Difficulty(a.Difficulty)),
+        Text(RecordText.Source(a.Source)), Text(a.Question), Text(QuestionOperations.Signs(a.Operations)), Bare(Number(a.RightAnswer)),
+        Bare(a.Typed is { } typed ? Number(typed) : ""), Text(RecordText.Outcome(a.Outcome)),
+        Bare(a.Seconds.ToString("0.###", CultureInfo.InvariantCulture)), Text(RecordText.Help(a.Help)), Bare(a.RunId?.ToString() ?? ""),
+    ];
+
+    private static (string Value, bool IsText) Text(string value) => (value, true);
+
+    private static (string Value, bool IsText) Bare(string value) => (value, false);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void WriteRow(TextWriter writer, IReadOnlyList<string> fields)
+    private static void WriteRow(TextWriter writer, IReadOnlyList<(string Value, bool IsText)> fields)
     {
         for (int i = 0; i < fields.Count; i++)
         {
             if (i > 0) writer.Write(',');
-            writer.Write(Quoted(fields[i]));
+            writer.Write(Field(fields[i].Value, fields[i].IsText));
         }
         writer.Write("\r\n");
     }
-
-    private static string Quoted(string field) =>
-        field.AsSpan().IndexOfAny(",\"\r\n") < 0 ? field : "\"" + field.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
 }

@@ -42,8 +42,13 @@ public sealed class RunRecorder : Component
 
     private PlayMode Mode => m_character.m_isStoryBoard ? PlayMode.Story : PlayMode.Challenge;
 
-    private void Answered(JudgedAnswer answer) =>
-        LearningRecords.Of(World)?.AddAnswer(AnswerRows.Build(World, answer, Mode, m_character.m_LevelGame, _run?.Id));
+    private void Answered(JudgedAnswer answer)
+    {
+        var row = AnswerRows.Build(World, answer, Mode, m_character.m_LevelGame, _run?.Id);
+        // One line per answer handed to the record, so a log can be held against what the record kept.
+        Debug.Log($"Answer {RecordText.Outcome(row.Outcome)}: {row.Question}");
+        LearningRecords.Of(World)?.AddAnswer(row);
+    }
 
     private void End(RunEnding ending)
     {

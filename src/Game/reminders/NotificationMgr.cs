@@ -6,7 +6,8 @@ namespace VorpexTeacher.Game.Reminders;
 /// <summary>
 /// Schedules the daily evening reminder when constructed: the channel is made anew and a reminder
 /// first due at 20:00 of today (local time, even when that has passed) repeats every day. The start-up
-/// manager makes one at every start of the menu and keeps none.
+/// manager makes one at every start of the menu and keeps none. A grown-up may move it to another time of
+/// day (<see cref="ReminderChoice"/>); 20:00 is where it stands until then.
 /// </summary>
 public sealed class NotificationMgr
 {
@@ -16,13 +17,15 @@ public sealed class NotificationMgr
 
     private readonly INotificationService _notifications;
     private readonly IClock _clock;
+    private readonly TimeOnly _at;
 
     public Dictionary<string, ContentNotification> listnotifies = [];
 
-    public NotificationMgr(INotificationService notifications, IClock clock)
+    public NotificationMgr(INotificationService notifications, IClock clock, TimeOnly? at = null)
     {
         _notifications = notifications;
         _clock = clock;
+        _at = at ?? ReminderChoice.DefaultTime;
         LoadContentNotify();
         SendAndroidNotification(ID_NOTIFICATION_DAILY);
     }
@@ -37,8 +40,8 @@ public sealed class NotificationMgr
             content = "Time to play Vorpex Teacher!!! Zavo Duzeruv challenge you.",
             title = "Vorpex Teacher",
             isRepeat = true,
-            time_hours = 20,
-            time_minutes = 0,
+            time_hours = _at.Hour,
+            time_minutes = _at.Minute,
             time_seconds = 0,
             intervalTime = TimeSpan.FromDays(1),
         };

@@ -64,6 +64,13 @@ public sealed class ReminderCenter : INotificationService
         return id;
     }
 
+    public void CancelNotifications(string channelId)
+    {
+        _book.Reminders.RemoveAll(r => r.ChannelId == channelId);
+        _book.Channels.RemoveAll(c => c.Id == channelId);
+        Save();
+    }
+
     /// <summary>
     /// The next id, which stays positive: after the last one (or from a saved book whose next id is
     /// out of range) it starts again at the lowest id no standing reminder holds, never wrapping round

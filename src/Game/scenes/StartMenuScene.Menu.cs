@@ -1,5 +1,6 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
@@ -9,8 +10,11 @@ namespace VorpexTeacher.Game.Scenes;
 
 public sealed partial class StartMenuScene
 {
-    /// <summary>How to play with a keyboard and a mouse, along the bottom of the menu.</summary>
-    public const string ControlsHint = "WASD: move    Arrows or drag: look    M: mouse look    Shift: run    Digits and Enter: answer    Esc: pause    F11: full screen";
+    /// <summary>How to play with a keyboard and a mouse, along the bottom of the menu; the keys are named as the player's layout shows them.</summary>
+    public const string ControlsHint = "{0} {1} {2} {3}: move    Arrows or drag: look    {4}: mouse look    {5}: run    Digits and {6}: answer    {7}: pause    {8}: full screen";
+
+    public static string ControlsHintFor(World world) => KeyHints.Format(world, ControlsHint,
+        [.. KeyHints.WalkKeys, KeyHints.Letter(world, 'M'), Key.LeftShift, Key.Enter, Key.Escape, Key.F11]);
 
     private static readonly Vector2 ModeButtonSize = new(600f, 110f);
     private static readonly Vector2 SmallButtonSize = new(270f, 90f);
@@ -26,7 +30,9 @@ public sealed partial class StartMenuScene
         UiKit.PlacedLabel(world, "Tagline", root, UiKit.Top, new Vector2(0f, -280f), new Vector2(1600f, 60f),
             "Answer fast, and keep away from the teacher.", 40f);
 
-        UiKit.Button(world, "StoryButton", root, UiKit.Center, new Vector2(0f, 130f), ModeButtonSize, "Story", () => menu.StartButton(StoryScene), fontSize: 52f);
+        // Enter on the menu plays: the first thing a child wants.
+        UiKit.Button(world, "StoryButton", root, UiKit.Center, new Vector2(0f, 130f), ModeButtonSize, "Story", () => menu.StartButton(StoryScene), fontSize: 52f)
+            .IsDefault = true;
         menu.m_button_vorpexChallenge = UiKit.Button(world, "ChallengeButton", root, UiKit.Center, new Vector2(0f, 0f), ModeButtonSize, "Challenge",
             () => menu.StartButton(ChallengeScene), fontSize: 52f).GameObject;
 
@@ -43,10 +49,11 @@ public sealed partial class StartMenuScene
         SmallButton(world, "ProgressButton", root, 150f, "Progress", progress.Open);
         SmallButton(world, "QuitButton", root, 450f, "Quit", menu.ExitButton);
 
-        UiKit.PlacedLabel(world, "ControlsHint", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(1840f, 50f), ControlsHint, 28f,
-            UiKit.Chalk.WithAlpha(0.6f));
+        UiKit.PlacedLabel(world, "ControlsHint", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(1840f, 50f), ControlsHintFor(world), 28f,
+            UiKit.Hint);
         UiKit.PlacedLabel(world, "AdModeNote", root, UiKit.Bottom, new Vector2(0f, 84f), new Vector2(1840f, 44f),
-            RewardWording.MenuNote(RewardWording.ModeOf(world)), 28f, UiKit.Chalk.WithAlpha(0.6f));
+            RewardWording.MenuNote(RewardWording.ModeOf(world)), 28f, UiKit.Hint);
+        BuildPlayersCorner(world, root, progress);
         return menu;
     }
 

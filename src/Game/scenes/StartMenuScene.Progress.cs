@@ -1,5 +1,6 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Progress;
@@ -12,7 +13,7 @@ public sealed partial class StartMenuScene
     /// <summary>Over the menu, under the settings dialog (30).</summary>
     public const int ProgressSortOrder = 28;
 
-    public const string ProgressKeysHint = "Tab or arrows  move      Enter  press      X  export      Delete  clear history      Esc  back";
+    public const string ProgressKeysHint = "{0} or arrows  move      {1}  press      {2}  export      {3}  clear history      {4}  back";
 
     private const float OperationTrack = 520f;
     private const float DayPitch = 58f;
@@ -26,8 +27,9 @@ public sealed partial class StartMenuScene
         screen.m_panel = panel.GameObject;
         var root = panel.Transform;
         UiKit.Image(UiKit.Fill(world, "Background", root), UiKit.Board, Sprite.Rectangle);
-        UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), "Progress", 80f, UiKit.Pencil, bold: true);
-        UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), ProgressKeysHint, 26f, UiKit.Chalk.WithAlpha(0.6f));
+        screen.m_title = UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), ProgressScreen.DefaultTitle, 80f, UiKit.Pencil, bold: true);
+        screen.m_keysHint = UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f),
+            KeyHints.Format(world, ProgressKeysHint, Key.Tab, Key.Enter, KeyHints.Letter(world, 'X'), Key.Delete, Key.Escape), 26f, UiKit.Hint).GameObject;
 
         screen.m_chosenColor = UiKit.Pencil;
         screen.m_otherColor = UiKit.Ink;
@@ -36,7 +38,7 @@ public sealed partial class StartMenuScene
             new Vector2(330f, 80f), label, () => screen.ShowPeriod((ProgressPeriod)i), fontSize: 38f))];
 
         screen.m_summary = UiKit.PlacedLabel(world, "Summary", root, UiKit.Center, new Vector2(0f, 285f), new Vector2(1700f, 60f), "", 40f, bold: true);
-        screen.m_notSaving = UiKit.PlacedLabel(world, "NotSaving", root, UiKit.Center, new Vector2(0f, 240f), new Vector2(1700f, 44f), "", 32f, UiKit.Wrong, bold: true);
+        screen.m_notSaving = UiKit.PlacedLabel(world, "NotSaving", root, UiKit.Center, new Vector2(0f, 240f), new Vector2(1700f, 44f), "", 32f, UiKit.Pencil, bold: true);
         screen.m_emptyText = UiKit.PlacedLabel(world, "Empty", root, UiKit.Center, new Vector2(0f, 20f), new Vector2(1500f, 300f), "", 46f);
 
         var content = UiKit.Fill(world, "Charts", root).Transform;
@@ -49,13 +51,14 @@ public sealed partial class StartMenuScene
         screen.m_missedTyped = [.. MissedColumn(world, content, "MissedTyped", 170f, 300f, TextAnchor.MiddleLeft)];
         screen.m_missedTimes = [.. MissedColumn(world, content, "MissedTimes", 420f, 300f, TextAnchor.MiddleLeft)];
 
-        screen.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Center, new Vector2(0f, -386f), new Vector2(1800f, 34f), "", 26f, UiKit.Chalk.WithAlpha(0.8f));
+        screen.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), "", 26f, UiKit.Chalk);
+        screen.m_status.ShrinkToFit = true;
         var buttonSize = new Vector2(330f, 80f);
         screen.m_exportButton = UiKit.Button(world, "ExportButton", root, UiKit.Center, new Vector2(-380f, -440f), buttonSize, "Export", screen.Button_Export,
             UiKit.Ink, UiKit.Chalk, 38f);
         screen.m_clearButton = UiKit.Button(world, "ClearButton", root, UiKit.Center, new Vector2(380f, -440f), buttonSize, "Clear history", screen.Button_AskClear,
             UiKit.Ink, UiKit.Chalk, 38f);
-        UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -440f), buttonSize, "Back", screen.Close, fontSize: 38f).Cancels = true;
+        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -440f), buttonSize, "Back", screen.Close, fontSize: 38f));
 
         screen.m_confirm = BuildClearQuestion(world, canvas, screen);
         panel.GameObject.SetActive(false);
@@ -77,8 +80,9 @@ public sealed partial class StartMenuScene
             float y = 120f - i * 75f;
             UiKit.PlacedLabel(world, $"Sign_{i}", content, UiKit.Center, new Vector2(-850f, y), new Vector2(70f, 60f), QuestionOperations.Single[i].Sign, 48f, bold: true);
             var track = UiKit.Rect(world, $"Track_{i}", content, UiKit.Center, new Vector2(-540f, y), new Vector2(OperationTrack, 44f));
-            UiKit.Image(track, UiKit.Chalk.WithAlpha(0.18f), catchesPointers: false);
-            var fill = UiKit.Image(UiKit.Fill(world, "Fill", track.Transform), UiKit.Right, catchesPointers: false);
+            UiKit.Image(track, UiKit.ChartPale, catchesPointers: false);
+            var fill = UiKit.Image(UiKit.Fill(world, "Fill", track.Transform), UiKit.ChartRight, catchesPointers: false);
+            fill.IsMark = true;
             bars.Add(fill);
             figures.Add(UiKit.PlacedLabel(world, $"Figures_{i}", content, UiKit.Center, new Vector2(-155f, y), new Vector2(230f, 50f), "", 30f, alignment: TextAnchor.MiddleLeft));
         }
@@ -100,11 +104,11 @@ public sealed partial class StartMenuScene
         for (int i = 0; i < ProgressReport.ChartDays; i++)
         {
             float x = first + i * DayPitch;
-            answered.Add(DayBar(world, content, $"Day_{i}", x, baseline, UiKit.Chalk.WithAlpha(0.3f)));
-            right.Add(DayBar(world, content, $"DayRight_{i}", x, baseline, UiKit.Right));
+            answered.Add(DayBar(world, content, $"Day_{i}", x, baseline, UiKit.ChartPale));
+            right.Add(DayBar(world, content, $"DayRight_{i}", x, baseline, UiKit.ChartRight));
             counts.Add(UiKit.PlacedLabel(world, $"DayCount_{i}", content, UiKit.Center, new Vector2(x, baseline + screen.m_dayBarHeight + 22f), new Vector2(DayPitch, 30f), "", 22f));
             dates.Add(UiKit.PlacedLabel(world, $"DayDate_{i}", content, UiKit.Center, new Vector2(x, baseline - 22f), new Vector2(DayPitch, 30f), "", 24f,
-                UiKit.Chalk.WithAlpha(0.7f)));
+                UiKit.Hint));
         }
         screen.m_dayAnswered = [.. answered];
         screen.m_dayRight = [.. right];
@@ -117,7 +121,7 @@ public sealed partial class StartMenuScene
     {
         var bar = UiKit.Rect(world, name, parent, UiKit.Center, new Vector2(x, baseline), new Vector2(DayPitch - 14f, 0f));
         bar.Pivot = new Vector2(0.5f, 0f);
-        UiKit.Image(bar, color, Sprite.Rectangle, catchesPointers: false);
+        UiKit.Image(bar, color, Sprite.Rectangle, catchesPointers: false).IsMark = true;
         return bar;
     }
 
@@ -125,13 +129,11 @@ public sealed partial class StartMenuScene
     {
         var question = UiKit.Fill(world, "ClearQuestion", canvas.Transform).GameObject;
         var panel = Dialog(world, question, new Vector2(1100f, 520f), "Clear history?", out _);
-        UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(960f, 200f),
-            "Every answer and run kept on this computer will be deleted. This cannot be undone.\n(Y deletes, N or Esc keeps them)", 40f);
+        screen.m_clearText = UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(960f, 200f), "", 40f);
         DialogButton(world, "DeleteButton", panel, -1, "Delete", screen.Button_ClearHistory, main: false);
         var keep = DialogButton(world, "KeepButton", panel, 1, "Keep", screen.Button_KeepHistory, main: true);
-        // Esc, and Enter with nothing focused, keep the history: deleting it takes a deliberate choice.
-        keep.Cancels = true;
-        keep.IsDefault = true;
+        // Esc, and Enter with nothing else focused, keep the history: deleting it takes a deliberate choice.
+        UiKit.SafeChoice(keep);
         question.SetActive(false);
         return question;
     }

@@ -20,7 +20,7 @@ public sealed partial class StartMenuScene
         // The prompt gives the update button its caption and its action when it starts.
         prompt.btn_Update = DialogButton(world, "UpdateButton", panel, -1, "", null, main: true);
         prompt.txt_btnUpdate = LabelOf(prompt.btn_Update);
-        DialogButton(world, "LaterButton", panel, 1, "Later", () => canvas.SetActive(false), main: false).Cancels = true;
+        UiKit.SafeChoice(DialogButton(world, "LaterButton", panel, 1, "Later", () => canvas.SetActive(false), main: false));
         canvas.SetActive(false);
         return canvas;
     }
@@ -39,7 +39,7 @@ public sealed partial class StartMenuScene
             menu.Click_Button_Rate();
             prompt.SetActive(false);
         }, main: true);
-        DialogButton(world, "LaterButton", panel, 1, "Later", () => prompt.SetActive(false), main: false).Cancels = true;
+        UiKit.SafeChoice(DialogButton(world, "LaterButton", panel, 1, "Later", () => prompt.SetActive(false), main: false));
         prompt.SetActive(false);
         return parent;
     }

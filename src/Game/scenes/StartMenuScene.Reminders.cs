@@ -14,7 +14,7 @@ public sealed partial class StartMenuScene
         var canvas = UiKit.Canvas(world, "ReminderToast", sortOrder: 200, manager.Transform);
         var toast = canvas.AddComponent<ReminderToast>();
         // Ink, not the board green, so it stands out on the menu and in the classrooms alike.
-        var panel = UiKit.Panel(world, "Toast", canvas.Transform, UiKit.TopRight, new Vector2(-40f, -40f), new Vector2(660f, 180f), UiKit.Ink);
+        var panel = UiKit.Panel(world, "Toast", canvas.Transform, UiKit.TopRight, new Vector2(-40f, -124f), new Vector2(660f, 180f), UiKit.Ink);
         // A toast tells; it must not take the clicks meant for the menu under it.
         panel.RaycastTarget = false;
         toast.panel = panel.GameObject;

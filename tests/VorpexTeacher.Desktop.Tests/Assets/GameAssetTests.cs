@@ -1,3 +1,4 @@
+using VorpexTeacher.Desktop.Tests.Support;
 using VorpexTeacher.Desktop.Audio;
 using VorpexTeacher.Desktop.Rendering;
 using VorpexTeacher.Engine.Audio;
@@ -14,6 +15,7 @@ namespace VorpexTeacher.Desktop.Tests.Assets;
 /// would otherwise only show as a plain surface or a silent answer, and a warning in a log nobody reads.
 /// The start menu is left out: it is drawn from interface shapes alone and plays nothing.
 /// </summary>
+[Collection(GameWorlds.Name)]
 public sealed class GameAssetTests
 {
     [Theory]

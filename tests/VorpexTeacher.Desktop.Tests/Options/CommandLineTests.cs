@@ -8,11 +8,14 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var options = Parse("--scene", "2", "--frames=30", "--screenshot", "shot.png", "--fullscreen", "--data-dir=saves", "--ads", "OFF", "--log", "--bench", "--autoplay");
+        var options = Parse("--scene", "2", "--frames=30", "--screenshot", "shot.png", "--fullscreen", "--data-dir=saves", "--ads", "OFF", "--log", "--bench", "--autoplay",
+            "--player=Zoé");
         Assert.Equal(new LaunchOptions
         {
             Scene = 2, Frames = 30, ScreenshotPath = "shot.png", Fullscreen = true, DataDirectory = "saves", Ads = AdMode.Off, Log = true, Bench = true, Autoplay = true,
+            PlayerName = "Zoé",
         }, options);
+        Assert.Equal("Anna Lou", Parse("--player", "Anna Lou").PlayerName);
         Assert.Equal(new LaunchOptions(), Parse());
         Assert.True(Parse("-h").ShowHelp);
         Assert.True(Parse("--version").ShowVersion);
@@ -56,6 +59,7 @@ public sealed class CommandLineTests
     [InlineData("--ads is 'practice', 'house' or 'off', not 'none'", "--ads", "none")]
     [InlineData("--screenshot needs a value", "--screenshot=")]
     [InlineData("--log takes no value", "--log=yes")]
+    [InlineData("--player needs a value", "--player", "")]
     [InlineData("--tour starts at the start menu on its own", "--tour", "--scene", "0")]
     [InlineData("--tour starts at the start menu on its own", "--autoplay", "--tour")]
     // What .NET makes of a name whose bytes are not UTF-8 (Latin-1's "é" is one such byte).

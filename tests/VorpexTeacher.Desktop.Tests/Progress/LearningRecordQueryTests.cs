@@ -61,6 +61,26 @@ public sealed class LearningRecordQueryTests : IDisposable
         Assert.Equal(new MissedQuestion("6 x 7", 42, 41, 3), all.MostMissed[0]);
     }
 
+    public static TheoryData<string, ProgressPeriod, int> Edges => new()
+    {
+        // Answers 6, 7, 29 and 30 days before today: the last seven days are today and the six before it.
+        { "memory", ProgressPeriod.LastSevenDays, 1 },
+        { "sqlite", ProgressPeriod.LastSevenDays, 1 },
+        { "memory", ProgressPeriod.LastThirtyDays, 3 },
+        { "sqlite", ProgressPeriod.LastThirtyDays, 3 },
+        { "sqlite", ProgressPeriod.AllTime, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void A_period_of_n_days_covers_today_and_the_n_minus_one_days_before_it(string kind, ProgressPeriod period, int answered)
+    {
+        var record = Open(kind);
+        foreach (int daysAgo in (int[])[6, 7, 29, 30]) record.AddAnswer(Answers.On(Answers.Today.AddDays(-daysAgo), "3 + 4", 7, 7, 2.0));
+
+        Assert.Equal(answered, ProgressReport.Build(record, period, Answers.Today).Answered);
+    }
+
     [Theory]
     [MemberData(nameof(Stores))]
     public void An_empty_record_makes_an_empty_report_and_clearing_empties_a_full_one(string kind)

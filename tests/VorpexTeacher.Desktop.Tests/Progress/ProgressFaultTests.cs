@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Game;
@@ -73,6 +74,51 @@ public sealed class ProgressFaultTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.broken-*"));
         record.Dispose();
         Assert.Equal(newer, System.IO.File.ReadAllBytes(File));
+    }
+
+    [Fact]
+    public void A_broken_record_is_set_aside_with_its_own_journal_and_the_new_record_starts_clean()
+    {
+        // A record killed before its journal was folded in: the answers are in progress.db-wal alone.
+        var probe = Process.Start(new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "VorpexTeacher.CrashProbe")) { ArgumentList = { "progress-loop", File, "W" }, RedirectStandardOutput = true })!;
+        while (probe.StandardOutput.ReadLine() is { } line && line != "3") { }
+        probe.Kill();
+        probe.WaitForExit();
+        byte[] journal = System.IO.File.ReadAllBytes(File + "-wal");
+        Assert.NotEmpty(journal);
+        // Then its first page is damaged, so it is no record of ours any more.
+        using (var stream = new FileStream(File, FileMode.Open)) stream.Write(new byte[100]);
+
+        using var record = new SqliteLearningRecord(File, _log);
+        record.AddAnswer(Answers.On(Answers.Today, "3 + 4", 7, 7, 2.0));
+        Assert.True(record.Flush(TimeSpan.FromSeconds(5)));
+
+        Assert.Equal(journal, System.IO.File.ReadAllBytes(File + ".broken-1-wal"));
+        Assert.Equal("3 + 4", Assert.Single(record.Answers()).Question);
+        record.Dispose();
+        using var check = new SqliteConnection(ProgressDatabase.ConnectionString(File));
+        check.Open();
+        using var command = check.CreateCommand();
+        command.CommandText = "PRAGMA integrity_check";
+        Assert.Equal("ok", command.ExecuteScalar());
+    }
+
+    [Fact]
+    public void Flush_returns_at_once_when_the_write_it_waits_for_is_known_to_have_failed()
+    {
+        using (var ours = new SqliteLearningRecord(File, null)) Assert.True(ours.Flush(TimeSpan.FromSeconds(5)));
+        using (var connection = new SqliteConnection(ProgressDatabase.ConnectionString(File)))
+        {
+            connection.Open();
+            ProgressDatabase.Execute(connection, "PRAGMA user_version = 99");
+        }
+        using var record = new SqliteLearningRecord(File, _log);
+        record.AddAnswer(Answers.On(Answers.Today, "3 + 4", 7, 7, 2.0));
+        Assert.False(record.Flush(TimeSpan.FromSeconds(3)));
+
+        var clock = Stopwatch.StartNew();
+        Assert.False(record.Flush(TimeSpan.FromSeconds(3)));
+        Assert.InRange(clock.ElapsedMilliseconds, 0, 500);
     }
 
     [SkippableFact]

@@ -21,6 +21,20 @@ internal sealed class SmallDisk : IDisposable
         return null;
     }
 
+    /// <summary>Writes <paramref name="path"/> (or adds to it) until the disk has no room left; unbuffered, so closing it on the full disk has nothing left to write.</summary>
+    public static void FillUp(string path)
+    {
+        using var filler = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 1);
+        var block = new byte[4096];
+        try
+        {
+            while (true) filler.Write(block);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
     public void MakeReadOnly()
     {
         if (!Run("mount", "-o", "remount,ro", Path)) throw new InvalidOperationException("remounting the small disk read-only failed");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using VorpexTeacher.Desktop.Tests.Support;
 
 namespace VorpexTeacher.Desktop.Tests.Window;
 
@@ -15,10 +16,7 @@ internal static class GameProcess
 #else
         const string configuration = "Debug";
 #endif
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "VorpexTeacher.slnx"))) folder = folder.Parent;
-        Assert.NotNull(folder);
-        string dll = Path.Combine(folder.FullName, "src", "Desktop", "bin", configuration, "net10.0", "VorpexTeacher.dll");
+        string dll = Path.Combine(Repository.Folder, "src", "Desktop", "bin", configuration, "net10.0", "VorpexTeacher.dll");
         Assert.True(File.Exists(dll), $"The game has not been built at {dll}.");
         return dll;
     }

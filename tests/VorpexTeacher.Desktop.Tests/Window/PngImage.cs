@@ -33,6 +33,16 @@ internal sealed class PngImage
         return Channels < 3 ? Pixels[i] * 0x010101 : Pixels[i] << 16 | Pixels[i + 1] << 8 | Pixels[i + 2];
     }
 
+    /// <summary>How many colours every third pixel of every third row holds: a drawn screen has many, a blank one one or two.</summary>
+    public int DistinctColours()
+    {
+        var colours = new HashSet<int>();
+        for (int y = 0; y < Height; y += 3)
+        for (int x = 0; x < Width; x += 3)
+            colours.Add(Rgb(x, y));
+        return colours.Count;
+    }
+
     public static PngImage Read(string path)
     {
         var data = File.ReadAllBytes(path);

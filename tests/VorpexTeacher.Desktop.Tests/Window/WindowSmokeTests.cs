@@ -41,11 +41,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.True(File.Exists(screenshot), $"No screenshot was written:\n{log}");
         var image = PngImage.Read(screenshot);
         Assert.Equal((DesktopHost.StartWidth, DesktopHost.StartHeight), (image.Width, image.Height));
-        var colours = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 3)
-        for (int x = 0; x < image.Width; x += 3)
-            colours.Add(image.Rgb(x, y));
-        Assert.True(colours.Count > 64, $"The screenshot of scene {scene} is blank or nearly one colour ({colours.Count} colours).");
+        int colours = image.DistinctColours();
+        Assert.True(colours > 64, $"The screenshot of scene {scene} is blank or nearly one colour ({colours} colours).");
     }
 
     [SkippableFact]

@@ -95,6 +95,32 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_shift_tab_quicker_than_a_frame_still_goes_back_and_arrows_keep_to_the_row_before_the_nearest_elsewhere()
+    {
+        // A row of three below a button that sits nearer, up and to the side, than the row's next one.
+        _ui = new UiFixture(f =>
+        {
+            _top = Named(f.Add<Button>("Above", new(700f, 700f), new(600f, 110f)));
+            _middle = Named(f.Add<Button>("Rate", new(660f, 560f), new(270f, 90f)));
+            _right = Named(f.Add<Button>("Progress", new(960f, 560f), new(270f, 90f)));
+            Named(f.Add<Button>("Quit", new(1260f, 560f), new(270f, 90f)));
+        });
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Same(_right, Focused);
+        _ui.Host.Fingers.TapKey(Key.LeftShift);
+        _ui.Host.Fingers.TapKey(Key.Tab);
+        _ui.Host.Step();
+        Assert.Same(_middle, Focused);
+
+        Press(Key.Right);
+        Assert.Same(_right, Focused);
+        Press(Key.Up);
+        Assert.Same(_top, Focused);
+    }
+
+    [Fact]
     public void A_dialog_on_top_has_the_keyboard_to_itself_esc_presses_its_way_out_and_used_keys_reach_no_one_else()
     {
         Button close = null!, ok = null!;
@@ -129,10 +155,10 @@ public sealed class KeyboardFocusTests
         Press(Key.Tab);
         Assert.Same(_middle, Focused);
 
-        // The dialog again, over the focused button: when it goes, the focus is back where it was.
+        // The dialog again, over the focused button: the focus moves to its default, and when it goes, it is back where it was.
         dialog.SetActive(true);
         _ui.Host.Step();
-        Assert.Null(Focused);
+        Assert.Same(ok, Focused);
         Press(Key.Escape);
         Assert.Same(_middle, Focused);
     }

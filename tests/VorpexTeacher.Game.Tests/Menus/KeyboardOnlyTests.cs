@@ -30,10 +30,12 @@ public sealed class KeyboardOnlyTests
         foreach (var prompt in new[] { "RatePrompt", "UpdatePrompt" }) game.Find(prompt).SetActive(false);
 
         var focus = game.World.Ui.Focus;
-        while (focus.Current?.GameObject.Name != "SettingsButton") Key(Engine.Input.Key.Tab);
+        for (int i = 0; i < 12 && focus.Current?.GameObject.Name != "SettingsButton"; i++) Key(Engine.Input.Key.Tab);
         Key(Engine.Input.Key.Enter);
         var dialog = game.Component<SettingPopup>("SettingPopup");
-        while (focus.Current != dialog.m_answerTime) Key(Engine.Input.Key.Down);
+        // The dialog opened over the focus starts it on its safe way out, Close, at the bottom.
+        Assert.Equal("CloseButton", focus.Current?.GameObject.Name);
+        for (int i = 0; i < 5 && focus.Current != dialog.m_answerTime; i++) Key(Engine.Input.Key.Up);
         Key(Engine.Input.Key.Space);
         Assert.Equal(90, game.Preferences.GetInt(PreferenceKeys.AnswerTime));
         Key(Engine.Input.Key.Escape);

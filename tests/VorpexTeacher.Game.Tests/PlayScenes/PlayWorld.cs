@@ -29,11 +29,13 @@ internal sealed class PlayWorld : IDisposable
 
     private readonly GameTestWorld _game;
 
-    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null, IRandomSource? random = null)
+    /// <param name="setUp">What the host does before the first scene loads (a test's players, say).</param>
+    public PlayWorld(int scene, AdSettings? ads = null, ILearningRecord? record = null, IRandomSource? random = null, Action<World>? setUp = null)
     {
         _game = new GameTestWorld(random);
         _game.Host.FrameSeconds = Frame;
         if (record is not null) World.Services.Add(record);
+        setUp?.Invoke(World);
         var settings = new GameSettings { Ads = ads ?? new AdSettings { Mode = AdMode.Off } };
         World.Services.Add(settings);
         AdNetworkRegistration.Register(World, settings.Ads);

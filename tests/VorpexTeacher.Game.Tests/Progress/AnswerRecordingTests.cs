@@ -33,21 +33,21 @@ public sealed class AnswerRecordingTests : IDisposable
     {
         _f.OpenBook();
         _f.Step(4);
-        _f.Confirm("7");
+        _f.Confirm("8");
         _f.Step(8);
-        _f.Confirm("47");
-        // The last question is left to the clock: it runs out 60 s after the opening, 3 s of which went on
-        // the first two questions, and the book ends three seconds after that.
-        _f.Step((int)(63f / AnswerPanelFixture.Frame) + 2);
+        _f.Confirm("-47");
+        // The last question is left to the clock. It waited the two seconds the first miss's right answer was up
+        // to read, so it runs out 62 s after the opening, and the book ends three seconds after that.
+        _f.Step((int)(65f / AnswerPanelFixture.Frame) + 2);
 
         Assert.False(_f.UI.m_panelWhenAnswer.ActiveSelf);
         Assert.Collection(_record.AnswerList,
-            a => Assert.Equal(("3 + 4", Operations.Addition, 7, (int?)7, AnswerOutcome.Right, 1.0), Row(a)),
-            a => Assert.Equal(("10 - 57", Operations.Subtraction, -47, (int?)47, AnswerOutcome.Wrong, 2.0), Row(a)),
+            a => Assert.Equal(("3 + 4", Operations.Addition, 7, (int?)8, AnswerOutcome.Wrong, 1.0), Row(a)),
+            a => Assert.Equal(("10 - 57", Operations.Subtraction, -47, (int?)-47, AnswerOutcome.Right, 2.0), Row(a)),
             a =>
             {
                 Assert.Equal(("6 x 7", Operations.Multiplication, 42, (int?)null, AnswerOutcome.TimedOut), (a.Question, a.Operations, a.RightAnswer, a.Typed, a.Outcome));
-                Assert.InRange(a.Seconds, 60.0, 60.0 + AnswerPanelFixture.Frame);
+                Assert.InRange(a.Seconds, 62.0, 62.0 + AnswerPanelFixture.Frame);
             });
         Assert.All(_record.AnswerList, a =>
         {

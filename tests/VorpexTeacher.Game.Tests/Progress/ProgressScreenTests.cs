@@ -117,6 +117,35 @@ public sealed class ProgressScreenTests : IDisposable
     }
 
     [Fact]
+    public void From_the_keyboard_the_question_starts_on_Keep_Enter_keeps_and_the_focus_comes_back_through_both_screens()
+    {
+        Answer(0, "3 + 4", 7, 7);
+        var focus = _menu.World.Ui.Focus;
+        void TabTo(string name)
+        {
+            for (int i = 0; i < 20 && !(focus.Visible && focus.Current?.GameObject.Name == name); i++) _menu.PressKey(Key.Tab);
+            Assert.Equal(name, focus.Current?.GameObject.Name);
+        }
+
+        TabTo("ProgressButton");
+        _menu.PressKey(Key.Enter);
+        Assert.True(Screen.IsOpen);
+        TabTo("ClearButton");
+        _menu.PressKey(Key.Enter);
+        Assert.True(_menu.Find("ClearQuestion").ActiveSelf);
+        Assert.Equal(("KeepButton", true), (focus.Current?.GameObject.Name, focus.Visible));
+
+        _menu.PressKey(Key.Enter);
+        Assert.False(_menu.Find("ClearQuestion").ActiveSelf);
+        Assert.Single(_record.AnswerList);
+        Assert.Equal("ClearButton", focus.Current?.GameObject.Name);
+
+        _menu.PressKey(Key.Escape);
+        Assert.False(Screen.IsOpen);
+        Assert.Equal(("ProgressButton", true), (focus.Current?.GameObject.Name, focus.Visible));
+    }
+
+    [Fact]
     public void Export_writes_the_record_and_says_where()
     {
         string file = Path.Combine(Path.GetTempPath(), $"vorpex-export-{Guid.NewGuid():N}.csv");
@@ -139,7 +168,7 @@ public sealed class ProgressScreenTests : IDisposable
     {
         public string Export()
         {
-            AnswerCsv.Export(record, file);
+            AnswerCsv.Export(record.Answers(), file);
             return file;
         }
     }

@@ -4,6 +4,8 @@ using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.UI;
 
+using VorpexTeacher.Game.Hud;
+
 namespace VorpexTeacher.Game.Tests.Quiz;
 
 public sealed class AnswerPanelTests : IDisposable
@@ -81,20 +83,32 @@ public sealed class AnswerPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_wrong_answer_shows_the_right_one_beside_its_mark_until_the_panel_closes()
+    public void A_wrong_answer_shows_its_own_question_with_the_right_answer_and_the_clock_waits_until_the_next_key()
     {
+        var feedback = _f.UI.m_feedback!;
         _f.OpenBook();
-        GameObject Plate(int i) => _f.UI.m_rightAnswers[i].Transform.Parent!.GameObject;
-
+        _f.Step(8);
         _f.Confirm("8");
-        _f.Confirm("-47");
+        float left = _f.Clock.m_Number_Time_Cout;
+        _f.Step(40);
 
-        Assert.Equal((true, "7"), (Plate(0).ActiveSelf, _f.UI.m_rightAnswers[0].Content));
-        Assert.False(Plate(1).ActiveSelf);
-        Assert.Equal("6 x 7", _f.UI.m_textQuestion.Content);
-        _f.Confirm("42");
+        Assert.Equal((true, "3 + 4 = 7"), (feedback.m_plate.ActiveSelf, feedback.m_sum.Content));
+        Assert.Equal("10 - 57", _f.UI.m_textQuestion.Content);
+        Assert.Equal(left, _f.Clock.m_Number_Time_Cout);
+
+        _f.Type("-");
+        Assert.False(feedback.m_plate.ActiveSelf);
+        Assert.Equal("-", _f.Answer);
+        _f.Step(4);
+        Assert.True(_f.Clock.m_Number_Time_Cout < left);
+
+        // The last question missed: the book ends at once, and the sum carries on over the play screen a while.
+        _f.Confirm("47");
+        _f.Confirm("41");
         Assert.False(_f.UI.m_panelWhenAnswer.ActiveSelf);
-        Assert.False(Plate(0).ActiveSelf);
+        Assert.Equal("The right answer: 6 x 7 = 42", feedback.m_afterClose.Shown);
+        _f.Step((int)(AnswerFeedback.AfterCloseSeconds / AnswerPanelFixture.Frame) + 1);
+        Assert.Equal("", feedback.m_afterClose.Shown);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Quiz;
 
+using VorpexTeacher.Game.Hud;
+
 namespace VorpexTeacher.Game.Tests.Quiz;
 
 /// <summary>Frames of 0.25 s: the clock reaches 10 s left after 200 frames and 0 after 240.</summary>
@@ -196,17 +198,20 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
-    public void Running_out_of_time_shows_the_right_answer_beside_the_mark_until_the_panel_closes()
+    public void Running_out_of_time_shows_the_question_with_its_right_answer_for_the_whole_wait_then_over_the_play_screen()
     {
+        var feedback = _f.UI.m_feedback!;
         _f.OpenBook();
         _f.Confirm("7");
         _f.Step(242);
 
-        var plate = _f.UI.m_rightAnswers[1].Transform.Parent!.GameObject;
-        Assert.True(plate.ActiveSelf);
-        Assert.Equal("-47", _f.UI.m_rightAnswers[1].Content);
-        Assert.False(_f.UI.m_rightAnswers[0].Transform.Parent!.GameObject.ActiveSelf);
-        _f.Step(12);
-        Assert.False(plate.ActiveSelf);
+        Assert.Equal((true, "10 - 57 = -47", AnswerFeedback.TimedOutHeading), (feedback.m_plate.ActiveSelf, feedback.m_sum.Content, feedback.m_heading.Content));
+        // Keys pressed while the time-out waits do not take it away before the book ends.
+        _f.Type("5");
+        _f.Step(10);
+        Assert.True(feedback.m_plate.ActiveSelf);
+        _f.Step(2);
+        Assert.False(_f.UI.m_panelWhenAnswer.ActiveSelf);
+        Assert.Equal("The right answer: 10 - 57 = -47", feedback.m_afterClose.Shown);
     }
 }

@@ -25,10 +25,10 @@ public sealed class KeyboardNumberPadTests : IDisposable
     [InlineData("", new[] { Key.Keypad3, Key.KeypadMinus }, "-3")]
     [InlineData("\u0664\u0662", new Key[0], "42")]
     [InlineData("12a", new Key[0], "12")]
-    [InlineData("-", new[] { Key.Digit6 }, "6")] // French AZERTY, no Shift: the 6 key types a minus
+    [InlineData("-", new[] { Key.Digit6 }, "6")] // with no layout known (the US one), the 6 key is a 6 whatever was typed
     [InlineData("&", new[] { Key.Digit1 }, "1")]
     [InlineData("4", new[] { Key.LeftShift, Key.Digit4 }, "4")] // AZERTY with Shift: one digit, not two
-    [InlineData(")", new[] { Key.Minus }, "-")] // AZERTY's key right of 0 still types the minus
+    [InlineData(")", new[] { Key.Minus }, "-")] // likewise the key right of 0 is the US minus
     public void Pad_keys_type_their_digit_on_any_layout_and_typed_characters_count_in_frames_without_one(string typed, Key[] keys, string expected)
     {
         _f.OpenBook();

@@ -8,7 +8,7 @@ namespace VorpexTeacher.Desktop.Rendering.Interface;
 /// Turns one canvas into drawing steps: elements in hierarchy order, inactive objects and disabled
 /// graphics skipped, a control's state tint applied to its target graphic, text laid out at the pixel
 /// size it will be drawn at and cut after the last line its box holds. A canvas nested in another is
-/// left to its own turn in the drawing order. The control with the keyboard focus, while the focus is
+/// left to its own turn in the drawing order, and a <see cref="CanvasGroup"/> fades what lies under it. The control with the keyboard focus, while the focus is
 /// shown, gets a ring drawn round it after it.
 /// </summary>
 internal sealed class UiPainter(IFontSource fonts)
@@ -20,12 +20,20 @@ internal sealed class UiPainter(IFontSource fonts)
     private readonly Dictionary<Graphic, EngineColor> _tints = [];
     private readonly List<TextLine> _lines = [];
     private readonly ScaledMetrics _scaled = new();
-    /// <summary>The focus ring: white, a few pixels out from the control, so it shows on any colour of button and board.</summary>
-    private const float RingGap = 5f;
-    private const float RingWidth = 5f;
-    private static readonly Raylib_cs.Color RingColor = new(255, 255, 255, 255);
+    /// <summary>
+    /// The focus ring: a white band inside a dark one, a few pixels out from the control, so one of the two
+    /// stands out on any colour of button, board or neighbouring key.
+    /// </summary>
+    private const float RingGap = 3f;
+    private const float RingWidth = 4f;
+    private const float RingEdge = 3f;
+    public static readonly Raylib_cs.Color RingColor = new(255, 255, 255, 255);
+    public static readonly Raylib_cs.Color RingEdgeColor = new(20, 20, 24, 255);
 
     private UiTarget _target;
+
+    /// <summary>The fading of the canvas groups above the element being painted.</summary>
+    private float _alpha = 1f;
     private Selectable? _focused;
     private UiDrawList _into = null!;
 
@@ -37,7 +45,7 @@ internal sealed class UiPainter(IFontSource fonts)
         var focus = canvas.World.Ui.Focus;
         _focused = focus.Visible ? focus.Current : null;
         CollectTints(canvas.GameObject, isRoot: true);
-        Visit(canvas.GameObject, canvas.RootRect, isRoot: true);
+        Visit(canvas.GameObject, canvas.RootRect, 1f, isRoot: true);
     }
 
     private static bool IsOwnCanvas(GameObject obj, bool isRoot) => !isRoot && obj.GetComponent<Canvas>() is { Enabled: true };
@@ -55,10 +63,13 @@ internal sealed class UiPainter(IFontSource fonts)
         for (int i = 0; i < children.Count; i++) CollectTints(children[i].GameObject, isRoot: false);
     }
 
-    private void Visit(GameObject obj, UiRect rect, bool isRoot)
+    private void Visit(GameObject obj, UiRect rect, float alpha, bool isRoot)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed || IsOwnCanvas(obj, isRoot)) return;
         if (!isRoot) rect = obj.GetComponent<RectTransform>()?.Place(rect) ?? default;
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        if (alpha <= 0f) return;
+        _alpha = alpha;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -73,27 +84,34 @@ internal sealed class UiPainter(IFontSource fonts)
             }
         }
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, rect, isRoot: false);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, rect, alpha, isRoot: false);
         if (_focused is not null && _focused.GameObject == obj) PaintFocusRing(rect);
     }
 
     private void PaintFocusRing(UiRect rect)
     {
         var (x, y, w, h) = _target.ToPixels(rect);
-        float outer = RingGap + RingWidth;
+        Frame(x, y, w, h, RingGap + RingWidth + RingEdge, RingEdge, RingEdgeColor);
+        Frame(x, y, w, h, RingGap + RingWidth, RingWidth, RingColor);
+    }
+
+    /// <summary>A band <paramref name="width"/> wide whose outer edge lies <paramref name="outer"/> pixels outside the rectangle.</summary>
+    private void Frame(float x, float y, float w, float h, float outer, float width, Raylib_cs.Color color)
+    {
         x -= outer;
         y -= outer;
         w += 2f * outer;
         h += 2f * outer;
-        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, w, RingWidth, RingColor, SpriteShape.Rectangle));
-        _into.Add(new UiCommand(UiCommandKind.Shape, x, y + h - RingWidth, w, RingWidth, RingColor, SpriteShape.Rectangle));
-        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, RingWidth, h, RingColor, SpriteShape.Rectangle));
-        _into.Add(new UiCommand(UiCommandKind.Shape, x + w - RingWidth, y, RingWidth, h, RingColor, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, w, width, color, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x, y + h - width, w, width, color, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x, y, width, h, color, SpriteShape.Rectangle));
+        _into.Add(new UiCommand(UiCommandKind.Shape, x + w - width, y, width, h, color, SpriteShape.Rectangle));
     }
 
     private Raylib_cs.Color ColorOf(Graphic graphic)
     {
         var color = _tints.TryGetValue(graphic, out var tint) ? graphic.Color.Multiply(tint) : graphic.Color;
+        if (_alpha < 1f) color = color.WithAlpha(color.A * _alpha);
         return Colors.ToRaylib(color);
     }
 

@@ -52,7 +52,8 @@ internal sealed class HouseFullScreenAd
         progress = UiKit.Image(UiKit.Fill(world, "Fill", bar.Transform), UiKit.Pencil, Sprite.Rectangle, catchesPointers: false);
         countdown = UiKit.PlacedLabel(world, "Countdown", card, UiKit.BottomLeft, new Vector2(48f, 40f), new Vector2(640f, 100f), "", 44f, alignment: TextAnchor.MiddleLeft);
         close = UiKit.Button(world, "CloseButton", card, UiKit.BottomRight, new Vector2(-48f, 40f), new Vector2(460f, 100f), "", () => End(kind == HouseAdKind.Interstitial));
-        close.Cancels = true;
+        // The card's only way out: Esc, and Enter too once it may be closed.
+        UiKit.SafeChoice(close);
         closeImage = close.GetComponent<Image>()!;
         closeText = close.GameObject.GetComponentInChildren<Text>()!;
         root.SetActive(false);

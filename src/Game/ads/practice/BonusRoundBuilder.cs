@@ -76,7 +76,7 @@ internal static class BonusRoundBuilder
         {
             var rect = UiKit.Rect(world, $"Mark{i}", marks.Transform, UiKit.Center, new Vector2((i - 1) * 140f, 0f), new Vector2(100f, 100f));
             UiKit.Image(rect, UiKit.Chalk, Sprite.Circle, catchesPointers: false);
-            UiKit.Image(UiKit.Fill(world, "Check", rect.Transform, 16f), UiKit.Right, Sprite.Check, catchesPointers: false);
+            UiKit.Image(UiKit.Fill(world, "Check", rect.Transform, 16f), UiKit.ChartRight, Sprite.Check, catchesPointers: false).IsMark = true;
         }
         return marks.GameObject;
     }

@@ -37,11 +37,8 @@ public sealed partial class UIManager : Component, INumberPad
     /// <summary>Parent of the marks: child i is the toggle of question i; its first child's first child carries the mark image.</summary>
     public GameObject m_toggleList = null!;
 
-    /// <summary>
-    /// One label beside each mark, hidden until that question is answered wrong or runs out of time; it
-    /// then shows the right answer until the panel closes, so a mistake teaches something.
-    /// </summary>
-    public Text[] m_rightAnswers = [];
+    /// <summary>The right answer of a missed question with its own question, on its own plate (see <see cref="AnswerFeedback"/>).</summary>
+    public AnswerFeedback? m_feedback;
 
     public CharacterMovement m_character = null!;
 
@@ -68,12 +65,14 @@ public sealed partial class UIManager : Component, INumberPad
     public void Click_Number(string str)
     {
         if (str is not ("-" or "C")) Debug.Log(str);
+        m_feedback?.KeyPressed();
         m_textAnswer.Content = PadField.Press(m_textAnswer.Content, str);
     }
 
     /// <summary>Checks the typed answer against the current question, marks it and moves on.</summary>
     public void ClickOke()
     {
+        m_feedback?.KeyPressed();
         if (PadField.ValueOf(m_textAnswer.Content) is not int value) return;
         bool right = m_character.m_nowQuestion!.Func_ReturnTrueOrFalse(value, m_Number_Question_Now);
         Judge(right ? AnswerOutcome.Right : AnswerOutcome.Wrong, value);
@@ -107,13 +106,11 @@ public sealed partial class UIManager : Component, INumberPad
         m_textAnswer.Content = "";
     }
 
-    /// <summary>Shows the current question's right answer beside its mark (a wrong answer came in, or the time ran out).</summary>
-    public void ShowRightAnswer()
+    /// <summary>Shows the current question with its right answer (a wrong answer came in, or the time ran out).</summary>
+    public void ShowRightAnswer(bool timedOut = false)
     {
-        if (m_Number_Question_Now >= m_rightAnswers.Length) return;
-        var label = m_rightAnswers[m_Number_Question_Now];
-        label.Content = m_character.m_nowQuestion!.Func_ReturnNowAnswer(m_Number_Question_Now).ToString(CultureInfo.InvariantCulture);
-        label.Transform.Parent!.GameObject.SetActive(true);
+        var book = m_character.m_nowQuestion!;
+        m_feedback?.Show(book.Func_ReturnNowQuestion(m_Number_Question_Now), book.Func_ReturnNowAnswer(m_Number_Question_Now), timedOut);
     }
 
     /// <summary>Counts the book towards the room's exit door and closes the panel.</summary>
@@ -130,7 +127,6 @@ public sealed partial class UIManager : Component, INumberPad
         m_panelWhenAnswer.SetActive(false);
         // The marks keep their last sprite; switching the toggles off is what hides them.
         foreach (var child in m_toggleList.Transform.Children) child.GameObject.GetComponent<Toggle>()!.IsOn = false;
-        foreach (var label in m_rightAnswers) label.Transform.Parent!.GameObject.SetActive(false);
         m_textAnswer.Content = "";
         m_Number_Question_Now = 0;
         m_character.nowObjectCollision?.SetActive(false);
@@ -141,6 +137,7 @@ public sealed partial class UIManager : Component, INumberPad
     /// <summary>Change-question help: a new question in place of the current one.</summary>
     public void ChangeQuestion()
     {
+        m_feedback?.KeyPressed();
         m_character.m_nowQuestion!.Func_ChangeNowQuestion(m_Number_Question_Now);
         m_textQuestion.Content = m_character.m_nowQuestion.Func_ReturnNowQuestion(m_Number_Question_Now);
         m_textAnswer.Content = "";
@@ -150,6 +147,7 @@ public sealed partial class UIManager : Component, INumberPad
     /// <summary>Reveal help: writes the right answer in; the player still confirms it. The pad's length cap does not apply.</summary>
     public void ChooseAnswer()
     {
+        m_feedback?.KeyPressed();
         m_textAnswer.Content = m_character.m_nowQuestion!.Func_ReturnNowAnswer(m_Number_Question_Now).ToString(CultureInfo.InvariantCulture);
         Timer?.AnswerShown();
     }

@@ -23,7 +23,11 @@ public sealed class MouseLook : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.M)) _choice.IsOn = !_choice.IsOn;
+        if (Input.GetLetterDown('M'))
+        {
+            _choice.IsOn = !_choice.IsOn;
+            Debug.Log(_choice.IsOn ? "Mouse look on" : "Mouse look off");
+        }
         if (!_choice.IsOn || !IsFreeToLook) return;
         Input.MouseCaptureWanted = true;
 

@@ -13,7 +13,8 @@ namespace VorpexTeacher.Game.Quiz;
 /// The answer clock inside the answer panel: the chosen answer time (<see cref="AnswerTimeLimit"/>, 60
 /// seconds unless changed) from every opening, a warning animation in the last ten, and at zero a
 /// time-out notice and, three seconds of game time later, the book ended as lost. With no limit it says
-/// so and never runs out. It counts game time, so a pause, a popup or an ad that stops play stops it.
+/// so and never runs out. It counts game time, so a pause, a popup or an ad that stops play stops it, and
+/// it waits while a missed question's right answer is up for reading (<see cref="AnswerFeedback.Holding"/>).
 /// The pending time-out belongs to the opening that armed it: when the panel closes first (the third
 /// answer came in during the wait), it is dropped, so the book is never counted twice and the late
 /// call can never hide the next book.
@@ -68,7 +69,8 @@ public sealed class ClockScript : Component
         }
         if (m_Number_Time_Cout > 0f)
         {
-            m_Number_Time_Cout -= Time.DeltaTime;
+            // While a missed question's right answer waits to be read, the time to answer the next one does too.
+            if (m_uiManager.m_feedback is not { Holding: true }) m_Number_Time_Cout -= Time.DeltaTime;
             if (m_Number_Time_Cout <= 10f && m_Animator_Clock.GetCurrentStateName(0) != WarningClip)
                 m_Animator_Clock.SetBool(WarningParameter, true);
         }
@@ -79,7 +81,7 @@ public sealed class ClockScript : Component
             if (!m_Is_Lose)
             {
                 Invoke(nameof(Func_TimeOut), 3f);
-                m_uiManager.ShowRightAnswer();
+                m_uiManager.ShowRightAnswer(timedOut: true);
             }
             m_Is_Lose = true;
         }

@@ -29,6 +29,12 @@ public sealed class HelpController : Component
             Instance = this;
             World.DontDestroyOnLoad(GameObject);
         }
+        ReadStoredCounts();
+    }
+
+    /// <summary>Takes both counts from the preferences: on start, and when another player takes over, whose tokens they are from then on.</summary>
+    public void ReadStoredCounts()
+    {
         m_number_Change_Question = Prefs.GetInt(PreferenceKeys.HelpQ, 0);
         m_number_Choose_Answer = Prefs.GetInt(PreferenceKeys.HelpA, 0);
     }

@@ -24,7 +24,7 @@ public sealed class KeyboardOkButton : Component
     {
         bool panelClosed = !m_panel.ActiveSelf && !_panelWasOpen;
         bool enter = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter);
-        if ((Input.GetKeyDown(Key.E) || (enter && panelClosed)) && World.Ui.TapWouldReach(m_okButton)) m_okButton.Press();
+        if ((Input.GetLetterDown('E') || (enter && panelClosed)) && World.Ui.TapWouldReach(m_okButton)) m_okButton.Press();
         _panelWasOpen = m_panel.ActiveSelf;
     }
 }

@@ -38,14 +38,17 @@ internal static class PlayPanels
         var panel = UiKit.Backdrop(world, "EndPanel", canvas).Transform;
         Card(world, panel, "The teacher caught you!", 80f);
         var mode = RewardWording.ModeOf(world);
-        var reward = UiKit.Button(world, "RewardButton", panel, UiKit.Center, new Vector2(0f, -30f), new Vector2(720f, 140f),
-            RewardWording.Revive(mode), ui.Button_RewardToContinue, fontSize: 54f);
-        UiKit.PlacedLabel(world, "Hint", reward.Transform, UiKit.Top, new Vector2(0f, 100f), new Vector2(1000f, 70f),
-            RewardWording.ReviveHint(mode), 44f);
+        // Home first: Enter presses the topmost default button reachable, which is the revive while it is offered.
         var home = UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -190f), new Vector2(520f, 120f),
             "Back to menu", ui.Button_HomeAfterCaught, UiKit.Ink, UiKit.Chalk, 48f);
         home.TargetGraphic!.Enabled = false;
         home.Transform.GetChild(0).GameObject.GetComponent<Text>()!.RaycastTarget = true;
+        home.IsDefault = true;
+        var reward = UiKit.Button(world, "RewardButton", panel, UiKit.Center, new Vector2(0f, -30f), new Vector2(720f, 140f),
+            RewardWording.Revive(mode), ui.Button_RewardToContinue, fontSize: 54f);
+        UiKit.PlacedLabel(world, "Hint", reward.Transform, UiKit.Top, new Vector2(0f, 100f), new Vector2(1000f, 70f),
+            RewardWording.ReviveHint(mode), 44f);
+        reward.IsDefault = true;
         panel.GameObject.AddComponent<PauseWhileShown>();
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -66,7 +69,8 @@ internal static class PlayPanels
             var spine = UiKit.Rect(world, "Spine", book.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12f, 104f));
             UiKit.Image(spine, UiKit.Shade, Sprite.Rectangle, catchesPointers: false);
         }
-        UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -180f), new Vector2(520f, 130f), "Back to menu", ui.ShowAdsAndChangeScene, fontSize: 52f);
+        UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -180f), new Vector2(520f, 130f), "Back to menu", ui.ShowAdsAndChangeScene, fontSize: 52f)
+            .IsDefault = true;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -26,8 +26,10 @@ public static class AnswerPanelBuilder
 
     public static readonly Vector2 ConfirmPosition = new(430f, -560f);
 
-    /// <summary>Between the marks' centres: room for a right answer beside each.</summary>
-    private const float MarkSpacing = 240f;
+    /// <summary>The question's box; the clock sits just right of it.</summary>
+    private static readonly Vector2 QuestionSize = new(980f, 140f);
+
+    private const float MarkSpacing = 160f;
     private const float MarksY = -195f;
 
     /// <summary>What the scene, the tests and the autoplay bot reach after the build.</summary>
@@ -37,7 +39,7 @@ public static class AnswerPanelBuilder
     {
         var panel = UiKit.Panel(world, "AnswerPanel", canvas, UiKit.Center, Vector2.Zero, PanelSize).Transform;
         ui.m_panelWhenAnswer = panel.GameObject;
-        ui.m_textQuestion = UiKit.PlacedLabel(world, "Question", panel, UiKit.Top, new Vector2(0f, -40f), new Vector2(1000f, 140f), "", 92f, bold: true);
+        ui.m_textQuestion = UiKit.PlacedLabel(world, "Question", panel, UiKit.Top, new Vector2(0f, -40f), QuestionSize, "", 92f, bold: true);
         ui.m_toggleList = BuildMarks(world, panel);
         ui.m_trueSprite = Sprite.Check;
         ui.m_falseSprite = Sprite.Cross;
@@ -47,8 +49,8 @@ public static class AnswerPanelBuilder
         var help = BuildHelp(world, panel, ui);
         if (storyMode) ui.m_questionFalse = BuildStoryNotice(world, panel);
         var clock = BuildClock(world, panel, ui);
-        // Last, so they show over the time-out notice too.
-        ui.m_rightAnswers = BuildRightAnswers(world, panel);
+        // Last, so it shows over the story notice, which shares its corner.
+        ui.m_feedback = BuildFeedback(world, canvas, panel);
 
         ui.m_audioSource = ui.GetComponent<AudioSource>() ?? ui.GameObject.AddComponent<AudioSource>();
         ui.m_clipTrue = new AudioClip("answer_right");
@@ -75,25 +77,40 @@ public static class AnswerPanelBuilder
             var background = UiKit.Fill(world, "Background", rect.Transform);
             UiKit.Image(background, UiKit.Chalk, Sprite.Circle, catchesPointers: false);
             var mark = UiKit.Image(UiKit.Fill(world, "Mark", background.Transform, 16f), UiKit.Graphite, Sprite.Check, catchesPointers: false);
+            mark.IsMark = true;
             toggle.Checkmark = mark;
             toggle.SetIsOnWithoutNotify(false);
         }
         return marks.GameObject;
     }
 
-    /// <summary>A hidden green plate to the right of each mark, its label the right answer once shown.</summary>
-    private static Text[] BuildRightAnswers(World world, Transform panel)
+    /// <summary>
+    /// The right answer with its question, on an ink plate right of the answer field (where the story notice
+    /// sits, which it covers while shown), and the line that carries it over the play screen once the panel
+    /// closes, below the crosshair.
+    /// </summary>
+    private static AnswerFeedback BuildFeedback(World world, Transform canvas, Transform panel)
     {
-        var labels = new Text[3];
-        for (int i = 0; i < 3; i++)
-        {
-            var plate = UiKit.Panel(world, $"RightAnswer{i}", panel, UiKit.Top, new Vector2((i - 1) * MarkSpacing + 118f, MarksY - 18f), new Vector2(110f, 64f), UiKit.Right);
-            plate.RaycastTarget = false;
-            labels[i] = UiKit.Label(world, "Text", plate.Transform, "", 44f, bold: true);
-            labels[i].ShrinkToFit = true;
-            plate.GameObject.SetActive(false);
-        }
-        return labels;
+        var plate = UiKit.Panel(world, "RightAnswer", panel, UiKit.TopRight, new Vector2(-30f, -230f), new Vector2(480f, 250f), UiKit.Ink);
+        plate.RaycastTarget = false;
+        var feedback = panel.GameObject.AddComponent<AnswerFeedback>();
+        feedback.m_plate = plate.GameObject;
+        feedback.m_heading = UiKit.PlacedLabel(world, "Heading", plate.Transform, UiKit.Top, new Vector2(0f, -20f), new Vector2(440f, 60f), "", 34f, UiKit.Pencil, bold: true);
+        feedback.m_heading.ShrinkToFit = true;
+        feedback.m_sum = UiKit.PlacedLabel(world, "Sum", plate.Transform, UiKit.Top, new Vector2(0f, -95f), new Vector2(440f, 130f), "", 64f, bold: true);
+        feedback.m_sum.ShrinkToFit = true;
+        plate.GameObject.SetActive(false);
+
+        var line = UiKit.Panel(world, "RightAnswerLine", canvas, UiKit.Center, new Vector2(0f, -250f), new Vector2(1000f, 100f), UiKit.Ink);
+        line.RaycastTarget = false;
+        var text = UiKit.Label(world, "Text", line.Transform, "", 46f, bold: true);
+        text.ShrinkToFit = true;
+        line.GameObject.SetActive(false);
+        var message = new GameObject(world, "RightAnswerMessage", canvas).AddComponent<HudMessage>();
+        message.m_plate = line.GameObject;
+        message.m_text = text;
+        feedback.m_afterClose = message;
+        return feedback;
     }
 
     /// <summary>
@@ -149,8 +166,8 @@ public static class AnswerPanelBuilder
         animator.AddTransition(idle, warning, new AnimatorCondition("clock", true));
         animator.AddTransition(warning, idle, new AnimatorCondition("clock", false));
 
-        // Over the question only, so the marks and the right answer stay in sight.
-        var timeOut = UiKit.Panel(world, "TimeOut", panel, UiKit.Top, new Vector2(0f, -30f), new Vector2(1100f, 130f), UiKit.Wrong);
+        // Over the question box exactly: the clock beside it and the marks below stay in sight.
+        var timeOut = UiKit.Panel(world, "TimeOut", panel, UiKit.Top, new Vector2(0f, -40f), new Vector2(QuestionSize.X - 20f, QuestionSize.Y), UiKit.Wrong);
         timeOut.RaycastTarget = false;
         UiKit.Label(world, "Text", timeOut.Transform, "Time's up!", 96f, bold: true);
         timeOut.GameObject.SetActive(false);

@@ -11,7 +11,7 @@ namespace VorpexTeacher.Game.Scenes.UI;
 /// with the OK button above it (hidden until the crosshair finds something), the crosshair in the
 /// centre and the book counter top left (with "/ N" beside it when the run has a book goal). Everything but the crosshair and the labels catches fingers,
 /// so a finger that begins there never turns the view. The canvas also carries the desktop's keyboard
-/// movement and mouse look.
+/// movement and mouse look, and <see cref="TouchControls"/>, which shows the stick and Run only to a player who touches.
 /// </summary>
 public static class HudBuilder
 {
@@ -65,6 +65,7 @@ public static class HudBuilder
         gamepad.runButton = run;
         gamepad.okButton = ok;
         var mouseLook = canvas.AddComponent<MouseLook>();
+        canvas.AddComponent<TouchControls>().m_groups = [stickRect.GameObject.AddComponent<CanvasGroup>(), run.GameObject.AddComponent<CanvasGroup>()];
 
         return new HudParts(canvas, joystick, run, runImage, ok, crosshair, counter, mouseLook);
     }

@@ -26,6 +26,14 @@ public static class UiKit
     /// <summary>Ink blue: secondary buttons.</summary>
     public static readonly Color Ink = Color.FromBytes(52, 94, 160);
 
+    /// <summary>Hints and small print on the board: softer than chalk, still plain to read (over 4.5:1 on the board).</summary>
+    public static readonly Color Hint = Color.FromBytes(196, 205, 192);
+
+    /// <summary>Chart bars on the board: the pale bar of a whole and the deep green of its right share, which stand out from the board and from each other.</summary>
+    public static readonly Color ChartPale = Color.FromBytes(186, 196, 180);
+
+    public static readonly Color ChartRight = Color.FromBytes(30, 100, 40);
+
     /// <summary>Dark text on light buttons.</summary>
     public static readonly Color Graphite = Color.FromBytes(40, 40, 46);
 
@@ -112,6 +120,17 @@ public static class UiKit
         button.TargetGraphic = image;
         Label(world, "Text", rect.Transform, label, fontSize, labelColor ?? Graphite, bold: true);
         if (onClick is not null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="button"/> its screen's safe way out: Esc presses it, and so does Enter while no
+    /// other control has the focus; a screen opened over the keyboard's focus starts the focus on it.
+    /// </summary>
+    public static Button SafeChoice(Button button)
+    {
+        button.Cancels = true;
+        button.IsDefault = true;
         return button;
     }
 

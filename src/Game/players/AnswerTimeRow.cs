@@ -1,0 +1,28 @@
+using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Quiz;
+
+namespace VorpexTeacher.Game.Players;
+
+/// <summary>A player's answer time in their card: the button steps through the choices, as the settings dialog's did.</summary>
+public sealed class AnswerTimeRow : PlayerSettingRow
+{
+    public const string Caption = "Answer time";
+
+    /// <summary>The button; its caption is its child "Text".</summary>
+    public Button m_button = null!;
+
+    public override void Show(PlayerPreferences prefs) => Label.Content = AnswerTimeLimit.Label(AnswerTimeLimit.Read(prefs));
+
+    public void Button_Next()
+    {
+        var prefs = m_card.Preferences;
+        int seconds = AnswerTimeLimit.Next(AnswerTimeLimit.Read(prefs));
+        prefs.SetInt(PreferenceKeys.AnswerTime, seconds);
+        // Only the playing child's file is saved by the frame; another's is kept now.
+        prefs.Flush();
+        Show(prefs);
+    }
+
+    private Text Label => m_button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+}

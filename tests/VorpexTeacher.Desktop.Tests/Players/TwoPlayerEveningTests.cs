@@ -1,0 +1,42 @@
+using VorpexTeacher.Desktop.Tests.Window;
+using Xunit.Abstractions;
+
+namespace VorpexTeacher.Desktop.Tests.Players;
+
+/// <summary>Two children on one computer in the real window: each plays story mode as themselves, and the teacher's export tells their answers apart.</summary>
+public sealed class TwoPlayerEveningTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vorpex-evening-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [SkippableFact]
+    public void Each_child_plays_as_themselves_and_the_export_keeps_their_answers_and_runs_apart()
+    {
+        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
+        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window test needs it.");
+        string data = Path.Combine(_folder, "data");
+
+        // The bot walks to the books and answers them; 1200 frames take it through a few books of story mode.
+        foreach (string player in (string[])["Ada", "Ben"])
+        {
+            var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+                "--data-dir", data, "--player", player, "--autoplay", "--scene", "1", "--frames", "1200");
+            output.WriteLine(log);
+            Assert.True(exitCode == 0, $"The game as {player} exited with {exitCode}:\n{log}");
+        }
+        string csv = Path.Combine(_folder, "evening.csv");
+        var (exported, exportLog) = GameProcess.Run("dotnet", GameProcess.Executable(), "--data-dir", data, "--export-progress", csv);
+        Assert.True(exported == 0, exportLog);
+
+        var rows = File.ReadAllLines(csv).Skip(1).Select(line => line.Split(',')).ToList();
+        // Text fields stand in quotes; these names and questions hold no comma, so splitting at commas is enough.
+        var byPlayer = rows.GroupBy(r => r[0].Trim('"')).ToDictionary(g => g.Key, g => g.ToList());
+        // Ada, added first, is the second player: the first is the one the computer always had, who never played tonight.
+        Assert.Equal(["Ada", "Ben"], byPlayer.Keys.Order(StringComparer.Ordinal));
+        Assert.All(byPlayer.Values, answers => Assert.True(answers.Count >= 3, $"{answers[0][0]} answered only {answers.Count} questions."));
+        var runsOf = byPlayer.ToDictionary(p => p.Key, p => p.Value.Select(r => r[^1]).Where(run => run.Length > 0).ToHashSet());
+        Assert.Empty(runsOf["Ada"].Intersect(runsOf["Ben"]));
+        Assert.True(Directory.Exists(Path.Combine(data, "players", "2")) && Directory.Exists(Path.Combine(data, "players", "3")));
+    }
+}
