@@ -9,7 +9,9 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// times of two shares seen lately (the frame's fixed part and the part that grows with the pixels),
 /// else a guess that 60 % of the frame grows with the pixels. After a step it lets the next half second
 /// go by unjudged, so one change is seen before the next, and after a new scene (<see cref="Restart"/>)
-/// the first second. The two margins, and remembering a step that was too slow, keep it from stepping
+/// the first second. Where a smaller share was seen lately to be hardly faster (the time goes to a busy
+/// processor or to what every frame costs, not to the pixels), it does not go smaller, and goes back up:
+/// a smaller view would only be blurrier. The two margins, and remembering a step that was too slow, keep it from stepping
 /// up and down in turn.
 /// </summary>
 internal sealed class DynamicResolution
@@ -82,13 +84,19 @@ internal sealed class DynamicResolution
         _seenMean[_step] = mean;
         _seenAt[_step] = _judged;
         int before = _step;
-        if (mean > StepDownAbove && _step < Steps.Length - 1) _step++;
-        else if (_step > 0 && Expected(_step - 1, mean) < StepUpBelow) _step--;
+        if (mean > StepDownAbove && _step < Steps.Length - 1 && !NoFasterBelow(mean)) _step++;
+        else if (_step > 0 && (Expected(_step - 1, mean) < StepUpBelow || (mean > StepDownAbove && NoSlowerAbove(mean)))) _step--;
         if (_step == before) return false;
         _settling = 1;
         Range = (MathF.Min(Range.Lowest, Share), MathF.Max(Range.Highest, Share));
         return true;
     }
+
+    /// <summary>Whether the next smaller share, seen lately, was hardly faster: the time is not in the pixels (a busy processor), so a smaller view would only be blurrier.</summary>
+    private bool NoFasterBelow(float mean) => _judged - _seenAt[_step + 1] <= Remembered && _seenMean[_step + 1] >= mean * 0.95f;
+
+    /// <summary>Whether the next larger share is expected hardly slower: being smaller buys nothing.</summary>
+    private bool NoSlowerAbove(float mean) => Expected(_step - 1, mean) <= mean * 1.05f;
 
     /// <summary>The frame time expected at step <paramref name="step"/>, the current one taking <paramref name="mean"/>.</summary>
     private float Expected(int step, float mean)
@@ -100,8 +108,9 @@ internal sealed class DynamicResolution
             if (k != _step && _judged - _seenAt[k] <= Remembered && (other < 0 || _seenAt[k] > _seenAt[other])) other = k;
         if (other >= 0)
         {
-            float perPixel = (_seenMean[other] - mean) / (Square(Steps[other]) - Square(share));
-            if (perPixel > 0f) return mean + perPixel * (Square(Steps[step]) - Square(share));
+            // Never less than nothing: a smaller share is not taken to be slower.
+            float perPixel = MathF.Max(0f, (_seenMean[other] - mean) / (Square(Steps[other]) - Square(share)));
+            return mean + perPixel * (Square(Steps[step]) - Square(share));
         }
         return mean * (1f - GuessedPixelShare + GuessedPixelShare * Square(Steps[step] / share));
     }

@@ -24,6 +24,9 @@ public sealed class DynamicResolutionTests
     [InlineData(true, 4f, 20f, 0.7f)]
     [InlineData(true, 4f, 12f, 0.8f)]
     [InlineData(true, 20f, 20f, 0.5f)]
+    // Slow whatever the share (a busy processor, a frame's fixed costs): a smaller view would only be blurrier, so it goes back to the whole.
+    [InlineData(true, 16f, 0f, 1f)]
+    [InlineData(false, 16f, 0.5f, 1f)]
     public void It_settles_on_the_largest_share_that_holds_the_target_and_stays_there(bool software, float fixedMs, float fullViewMs, float settled)
     {
         var automatic = new DynamicResolution(software);
