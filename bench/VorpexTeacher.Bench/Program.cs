@@ -1,4 +1,5 @@
 using VorpexTeacher.Bench;
+using VorpexTeacher.Bench.Learning;
 
 // Benchmarks print figures; none of them pass or fail. Run in Release:
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- physics
@@ -7,6 +8,8 @@ using VorpexTeacher.Bench;
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- corridor [--rooms N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- startup --game PATH --bare PATH [--runs N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- progress [--answers N]
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- learner [--children N] [--days N]
+//   dotnet run -c Release --project bench/VorpexTeacher.Bench -- facts [--answers N] [--keep FOLDER]
 var benchmarks = new Dictionary<string, Func<string[], int>>
 {
     ["physics"] = _ => PhysicsBenchmark.Run(),
@@ -15,6 +18,8 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["startup"] = StartupBenchmark.Run,
     ["corridor"] = CorridorBenchmark.Run,
     ["progress"] = ProgressBenchmark.Run,
+    ["learner"] = LearnerBenchmark.Run,
+    ["facts"] = FactsBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

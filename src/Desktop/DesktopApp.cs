@@ -109,6 +109,7 @@ internal static class DesktopApp
         }
         // The bot and the tour start from the menu; they play as whoever played last.
         if (options.Autoplay || options.Tour) household.WhoIsPlayingAnswered = true;
+        if (options.Practise is { } practise) Game.Facts.PractisedFacts.Of(world).OverrideForThisStart(practise);
         var scenes = SceneCatalog.Register(world);
         int scene = options.Scene ?? (options.Bench && options.BenchScenes is null ? SceneCatalog.BenchScene : SceneCatalog.DefaultScene);
         foreach (int asked in (int[])[scene, .. options.BenchScenes ?? []])
@@ -126,7 +127,7 @@ internal static class DesktopApp
             using var host = new DesktopHost(world, options.Fullscreen, vsync: !options.Bench, logRaylib: options.Log, windowState, settings.Video.Msaa, settings.Video.RenderScale) { Signals = signals };
             DesktopServices.RegisterWindow(world, host, folders);
             GameScenes.Start(world, scene);
-            if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames);
+            if (options.Bench) FrameBenchmark.Run(host, world, options.BenchScenes, options.Frames ?? FrameBenchmark.DefaultFrames, options.BenchPresses);
             else host.Run(options.Frames, options.ScreenshotPath, Driver(options, world, scenes, host));
             world.Shutdown();
         }

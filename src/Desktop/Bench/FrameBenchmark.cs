@@ -26,7 +26,7 @@ internal static class FrameBenchmark
     private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
 
     /// <summary>Measures each of <paramref name="scenes"/> in turn, loading it from the one before; the scene already loaded when none is named.</summary>
-    public static void Run(DesktopHost host, World world, IReadOnlyList<int>? scenes, int frames)
+    public static void Run(DesktopHost host, World world, IReadOnlyList<int>? scenes, int frames, IReadOnlyList<string>? presses = null)
     {
         host.RunFrame();
         using (var process = Process.GetCurrentProcess())
@@ -43,6 +43,7 @@ internal static class FrameBenchmark
             if (scene != world.Scenes.ActiveScene.BuildIndex || world.Scenes.LoadCount == 0) world.Scenes.LoadScene(scene);
             var warmUp = Stopwatch.StartNew();
             for (int i = 0; (i < WarmUpFrames || warmUp.Elapsed.TotalSeconds < WarmUpSeconds) && !host.ShouldClose; i++) host.RunFrame();
+            if (presses is not null) BenchPresses.Run(host, world, presses);
             Measure(host, world, frames, bareDraw);
         }
 

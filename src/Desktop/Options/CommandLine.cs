@@ -1,4 +1,5 @@
 using System.Globalization;
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Options;
@@ -21,10 +22,16 @@ internal static class CommandLine
           --ads MODE           practice (the default): no ads, rewards are earned with bonus
                                questions; house: the game's own house ads; off: no ads and
                                no rewards
+          --practise SKILLS    what the player practises in this start: skill names separated
+                               by commas (add10, add20, add100, sub10, sub20, sub100, x0 to
+                               x12, div1 to div12), such as x2,x5,x10; mix for the game's own
           --log                copy the debug log to standard error
           --bench [N,N,...]    print frame-time figures for each scene listed in turn, or for the
                                story school (or --scene) when none is listed (with --frames N,
                                over N frames of each)
+          --bench-press NAME,NAME,...
+                               with --bench: press these buttons (by object name) in turn in each
+                               scene first, timing each press and the frames after it
           --autoplay           let the bot play from the start menu: story and challenge in
                                turn, or only the mode --scene names; the mouse still works
           --follow-way         let the bot play story mode from the start menu with the keyboard
@@ -75,6 +82,10 @@ internal static class CommandLine
                     else if (IsSceneList(list)) options = options with { Bench = true, BenchScenes = [.. list.Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture))] };
                     else error = $"{name} takes scene numbers separated by commas, not '{list}'.";
                     break;
+                case "--bench-press":
+                    if (TakeValue(args, ref i, name, inlineValue, out var buttons, out error))
+                        options = options with { BenchPresses = buttons.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) };
+                    break;
                 case "--autoplay":
                     if (IsFlag(name, inlineValue, out error)) options = options with { Autoplay = true };
                     break;
@@ -106,6 +117,14 @@ internal static class CommandLine
                     break;
                 case "--export-progress":
                     if (TakePath(args, ref i, name, inlineValue, out var csv, out error)) options = options with { ExportProgressPath = csv };
+                    break;
+                case "--practise":
+                    if (TakeValue(args, ref i, name, inlineValue, out var skills, out error))
+                    {
+                        var reading = PracticeSetText.Read(skills);
+                        if (reading.IsValid) options = options with { Practise = reading.Set };
+                        else error = $"{name}: {reading.Problem}";
+                    }
                     break;
                 case "--player":
                     if (TakeValue(args, ref i, name, inlineValue, out var player, out error)) options = options with { PlayerName = player };

@@ -1,3 +1,4 @@
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Options;
@@ -24,6 +25,9 @@ internal sealed record LaunchOptions
 
     public AdMode? Ads { get; init; }
 
+    /// <summary>What the current player practises for this start (<c>--practise</c>); null keeps their own choice.</summary>
+    public PracticeSet? Practise { get; init; }
+
     /// <summary>Copy the debug log to standard error.</summary>
     public bool Log { get; init; }
 
@@ -32,6 +36,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The scenes to measure in turn; null measures the scene the game starts in.</summary>
     public IReadOnlyList<int>? BenchScenes { get; init; }
+
+    /// <summary>Buttons the benchmark presses by name, in turn, in each scene before measuring it, timing each press and the frames after.</summary>
+    public IReadOnlyList<string>? BenchPresses { get; init; }
 
     /// <summary>Write the learning record to this CSV file and exit, without opening the window.</summary>
     public string? ExportProgressPath { get; init; }

@@ -11,7 +11,8 @@ namespace VorpexTeacher.Desktop.Progress;
 /// Answers the record could not take, kept beside it in side files (<c>progress.db.pending-N.csv</c>, in the
 /// export's CSV, so a spreadsheet reads them too), each written whole. The record takes them in once it
 /// opens and can write again: each file's rows go in with the file's checksum in one transaction, so a file
-/// whose deleting was cut short by a kill is never taken twice.
+/// whose deleting was cut short by a kill is never taken twice, and the facts they answered are brought up
+/// to date from them in the same transaction.
 /// </summary>
 internal static class PendingAnswers
 {
@@ -95,17 +96,21 @@ internal static class PendingAnswers
             if ((long)seen.ExecuteScalar()! > 0) return 0;
         }
         int refused = 0;
+        var taken = new List<AnswerEntry>(answers.Count);
         foreach (var answer in answers)
         {
             try
             {
                 AnswerStatements.Insert(connection, answer);
+                taken.Add(answer);
             }
             catch (Exception e) when (!RecordProblem.IsOfThePlace(e))
             {
                 refused++;
             }
         }
+        // The facts' states written while these answers could not be were not kept; the answers bring them back.
+        FactReplay.Into(connection, taken.Where(a => a.Fact is not null).Select(a => (a.Fact!.Value, a.Outcome, a.Seconds, a.AnsweredUtc)));
         ProgressDatabase.Execute(connection, "INSERT INTO merged_side_files (checksum, merged_utc) VALUES ($checksum, $at)",
             ("$checksum", checksum), ("$at", RecordText.Utc(DateTime.UtcNow)));
         transaction.Commit();

@@ -128,7 +128,11 @@ public static class ProgressDatabase
         using var transaction = connection.BeginTransaction(deferred: false);
         (app, version) = Version(connection);
         CheckIdentity((app, version), connection);
-        for (int step = (int)version; step < ProgressSchema.Version; step++) Execute(connection, ProgressSchema.Steps[step]);
+        for (int step = (int)version; step < ProgressSchema.Version; step++)
+        {
+            Execute(connection, ProgressSchema.Steps[step].Sql);
+            ProgressSchema.Steps[step].CarryForward?.Invoke(connection);
+        }
         Execute(connection, $"PRAGMA application_id = {ProgressSchema.ApplicationId}");
         Execute(connection, $"PRAGMA user_version = {ProgressSchema.Version}");
         transaction.Commit();

@@ -5,7 +5,8 @@ namespace VorpexTeacher.Desktop.Progress;
 /// <summary>
 /// The learning record's tables, as SQL. <c>application_id</c> marks a database as ours;
 /// <c>user_version</c> is the schema's version, and <see cref="Steps"/>[v] brings a database of version v
-/// to v + 1, so an older record is carried forward in place and never rebuilt.
+/// to v + 1, so an older record is carried forward in place and never rebuilt. A step is SQL, and for a step
+/// that reads what is already kept into its new tables, code run after it in the same transaction.
 /// </summary>
 internal static class ProgressSchema
 {
@@ -14,7 +15,7 @@ internal static class ProgressSchema
 
     public static int Version => Steps.Count;
 
-    public static readonly IReadOnlyList<string> Steps =
+    public static readonly IReadOnlyList<SchemaStep> Steps =
     [
         // 1: runs and answers. Times are UTC in ISO 8601 with a Z, days the player's local day as
         // yyyy-MM-dd; operations are bit flags (1 +, 2 -, 4 x, 8 ÷); the kinds are lower-case words.
@@ -93,5 +94,28 @@ internal static class ProgressSchema
             merged_utc TEXT NOT NULL
         ) WITHOUT ROWID;
         """,
+        // 3: practised facts. Each answer keeps the fact its question asks, where it asks one (two numbers and
+        // one sign; null otherwise), and each fact the player has met keeps where they stand with it. The
+        // answers kept before are read into both (FactCarryForward).
+        new("""
+        ALTER TABLE answers ADD COLUMN fact_left INTEGER;
+        ALTER TABLE answers ADD COLUMN fact_operator TEXT;
+        ALTER TABLE answers ADD COLUMN fact_right INTEGER;
+        CREATE TABLE facts (
+            fact_left INTEGER NOT NULL,
+            fact_operator TEXT NOT NULL,
+            fact_right INTEGER NOT NULL,
+            state TEXT NOT NULL,
+            due_utc TEXT NOT NULL,
+            step INTEGER NOT NULL,
+            missed INTEGER NOT NULL,
+            last_utc TEXT NOT NULL,
+            last_outcome TEXT NOT NULL,
+            last_seconds REAL NOT NULL,
+            answers INTEGER NOT NULL,
+            right_answers INTEGER NOT NULL,
+            PRIMARY KEY (fact_left, fact_operator, fact_right)
+        ) WITHOUT ROWID;
+        """, FactCarryForward.Run),
     ];
 }

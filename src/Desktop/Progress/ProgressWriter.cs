@@ -37,6 +37,7 @@ internal sealed class ProgressWriter : IDisposable
     private readonly List<PendingWrite> _queued = [];
     private readonly List<AnswerEntry> _setAside = [];
     private readonly Thread _thread;
+    private Action<SqliteConnection>? _firstOpened;
     private SqliteConnection? _connection;
     private bool _stopping;
     private bool _opened;
@@ -48,9 +49,11 @@ internal sealed class ProgressWriter : IDisposable
     private int _lost;
     private volatile bool _saving = true;
 
-    public ProgressWriter(string path, ConcurrentQueue<string> messages, SaveProblems? problems)
+    /// <param name="firstOpened">Run on this thread once, after the first opening and the side files' merge, before any write.</param>
+    public ProgressWriter(string path, ConcurrentQueue<string> messages, SaveProblems? problems, Action<SqliteConnection>? firstOpened = null)
     {
         _path = path;
+        _firstOpened = firstOpened;
         _fileName = Path.GetFileName(path);
         _messages = messages;
         _problems = problems;
@@ -258,6 +261,8 @@ internal sealed class ProgressWriter : IDisposable
         {
             _connection = ProgressDatabase.Open(_path, setAsideBroken, Note);
             PendingAnswers.MergeInto(_connection, _path, Note);
+            _firstOpened?.Invoke(_connection);
+            _firstOpened = null;
             ReservedSpace.Keep(_path);
             // With writes waiting, their commit tells whether the record saves; an opening alone would flicker the notice on a full disk.
             bool waiting;
@@ -300,16 +305,20 @@ internal sealed class ProgressWriter : IDisposable
     private void KeepTheRest()
     {
         int runs;
-        lock (_gate) runs = _queued.Count(w => w.Answer is null);
+        lock (_gate) runs = _queued.Count(w => w.Answer is null && w.Fact is null);
         if (runs > 0) Note($"{runs} of the runs' own rows (their start or end) could not be written to the learning record.");
         KeepAside(spillQueue: true, atTheEnd: true);
     }
 
+    /// <summary>
+    /// Writes the answers set aside (and, with <paramref name="spillQueue"/>, those queued) to a side file. The
+    /// queued facts' states go with them: taking the side file in brings each fact up to date from its answers.
+    /// </summary>
     private void KeepAside(bool spillQueue = false, bool atTheEnd = false)
     {
         List<PendingWrite> spilled;
-        lock (_gate) spilled = spillQueue ? [.. _queued.Where(w => w.Answer is not null)] : [];
-        var answers = _setAside.Concat(spilled.Select(w => w.Answer!)).ToList();
+        lock (_gate) spilled = spillQueue ? [.. _queued.Where(w => w.Answer is not null || w.Fact is not null)] : [];
+        var answers = _setAside.Concat(spilled.Where(w => w.Answer is not null).Select(w => w.Answer!)).ToList();
         if (answers.Count == 0) return;
         try
         {

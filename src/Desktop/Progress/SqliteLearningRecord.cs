@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game;
 using static VorpexTeacher.Game.Progress.RecordText;
@@ -25,6 +26,7 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
     private readonly DebugLog? _log;
     private readonly ProgressWriter _writer;
     private SqliteConnection? _reader;
+    private List<FactRecord>? _readAhead;
     private bool _disposed;
 
     /// <param name="problems">Where the record says that it is not being saved, beside the game's other files; none in a tool or a test.</param>
@@ -32,7 +34,7 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
     {
         Path = path;
         _log = log;
-        _writer = new ProgressWriter(path, _messages, problems);
+        _writer = new ProgressWriter(path, _messages, problems, ReadAhead);
     }
 
     public string Path { get; }
@@ -98,13 +100,59 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
 
     public IEnumerable<AnswerEntry> Answers() => Reader() is { } connection ? AnswerStatements.ReadAll(connection) : [];
 
+    public IReadOnlyList<FactRecord> Facts()
+    {
+        if (_writer.IsSaving) _writer.WaitUntilWritten(ReadWait);
+        if (Interlocked.Exchange(ref _readAhead, null) is { } ahead) return ahead;
+        if (Reader() is not { } connection) return [];
+        try
+        {
+            return FactRows.ReadAll(connection);
+        }
+        catch (SqliteException e)
+        {
+            _log?.LogWarning($"The learning record's facts could not be read: {e.Message}");
+            return [];
+        }
+    }
+
+    public void SaveFact(FactRecord fact)
+    {
+        _writer.Submit(new PendingWrite(c =>
+        {
+            // What was read ahead is older than this from now on.
+            _readAhead = null;
+            FactRows.Save(c, fact);
+        }, null, fact));
+        PassOnMessages();
+    }
+
+    /// <summary>
+    /// Reads the facts on the writer thread right after the first opening (and the side files' merge), so the
+    /// first play scene or facts grid finds them ready. A reading that fails leaves them for <see cref="Facts"/>
+    /// to read, and to say why.
+    /// </summary>
+    private void ReadAhead(SqliteConnection connection)
+    {
+        try
+        {
+            _readAhead = FactRows.ReadAll(connection);
+        }
+        catch (SqliteException)
+        {
+            _readAhead = null;
+        }
+    }
+
     public void Clear()
     {
         Write(c =>
         {
             // The deleted rows' bytes are overwritten, not only unlinked, so nothing of them stays in the file.
             Execute(c, "PRAGMA secure_delete = ON");
-            Execute(c, "DELETE FROM answers; DELETE FROM runs; DELETE FROM day_tally; DELETE FROM day_times; DELETE FROM all_tally; DELETE FROM all_times");
+            Execute(c, "DELETE FROM answers; DELETE FROM runs; DELETE FROM facts; DELETE FROM day_tally; DELETE FROM day_times; DELETE FROM all_tally; DELETE FROM all_times");
+            // Facts read ahead before the clearing must not come back with the next reading.
+            _readAhead = null;
             // Answers set aside earlier belong to the history being cleared, and must not come back with the next opening.
             PendingAnswers.DeleteAll(Path);
         });

@@ -15,6 +15,9 @@ public static class PreferenceKeys
     /// <summary>Integer: the answer clock's seconds per book, 60 (default), 90 or 120; 0 for no limit.</summary>
     public const string AnswerTime = "AnswerTime";
 
+    /// <summary>Text: what the player practises, skill names separated by commas ("x2,x5,x10"), or "mix" (the default when absent).</summary>
+    public const string Practise = "Practise";
+
     /// <summary>Integer: 1 keeps the touch controls (stick and Run) on screen; 0 (default) shows them only while touch is used.</summary>
     public const string TouchControlsAlwaysOn = "TouchControlsAlwaysOn";
 

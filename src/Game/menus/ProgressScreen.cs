@@ -142,6 +142,7 @@ public sealed partial class ProgressScreen : Component
     public void Button_ClearHistory()
     {
         _record?.Clear();
+        Facts.PractisedFacts.Of(World).Forget();
         m_confirm.SetActive(false);
         Say("The history was deleted.");
         Refresh();

@@ -1,3 +1,5 @@
+using VorpexTeacher.Game.Learning;
+
 namespace VorpexTeacher.Game.Platform;
 
 /// <summary>One answered (or timed-out) question, as the learning record keeps it.</summary>
@@ -22,6 +24,9 @@ public sealed record AnswerEntry
     public required string Question { get; init; }
 
     public required Operations Operations { get; init; }
+
+    /// <summary>The fact the question asks, when it is one a skill practises (two numbers, one sign, such as 7 x 8); null otherwise.</summary>
+    public Fact? Fact { get; init; }
 
     public required int RightAnswer { get; init; }
 

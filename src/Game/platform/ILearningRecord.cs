@@ -1,3 +1,5 @@
+using VorpexTeacher.Game.Learning;
+
 namespace VorpexTeacher.Game.Platform;
 
 /// <summary>
@@ -32,9 +34,15 @@ public interface ILearningRecord
     /// <summary>The questions missed most often since <paramref name="fromDay"/>, most missed first, at most <paramref name="count"/>.</summary>
     IReadOnlyList<MissedQuestion> MostMissed(DateOnly? fromDay, int count);
 
+    /// <summary>Where the player stands with every fact answered so far: one record per fact, as <see cref="SaveFact"/> last left it.</summary>
+    IReadOnlyList<FactRecord> Facts();
+
+    /// <summary>Keeps <paramref name="fact"/> in place of that fact's earlier record.</summary>
+    void SaveFact(FactRecord fact);
+
     /// <summary>Every answer, oldest first, for the export.</summary>
     IEnumerable<AnswerEntry> Answers();
 
-    /// <summary>Deletes every answer and run.</summary>
+    /// <summary>Deletes every answer and run, and the facts they told of.</summary>
     void Clear();
 }

@@ -20,7 +20,7 @@ public static class AnswerCsv
     public static readonly IReadOnlyList<string> Columns =
     [
         "answered_utc", "local_day", "mode", "difficulty", "source", "question", "operations",
-        "right_answer", "typed", "outcome", "seconds", "help", "run_id",
+        "right_answer", "typed", "outcome", "seconds", "help", "run_id", "fact_left", "fact_operator", "fact_right",
     ];
 
     /// <summary>Writes the header and one row per answer; returns how many rows.</summary>
@@ -85,6 +85,8 @@ public static class AnswerCsv
         Text(RecordText.Source(a.Source)), Text(a.Question), Text(QuestionOperations.Signs(a.Operations)), Bare(Number(a.RightAnswer)),
         Bare(a.Typed is { } typed ? Number(typed) : ""), Text(RecordText.Outcome(a.Outcome)),
         Bare(a.Seconds.ToString("0.###", CultureInfo.InvariantCulture)), Text(RecordText.Help(a.Help)), Bare(a.RunId?.ToString() ?? ""),
+        Bare(a.Fact is { } fact ? Number(fact.Left) : ""), Text(a.Fact is { } op ? RecordText.FactOperators.Word(op.Operator) : ""),
+        Bare(a.Fact is { } right ? Number(right.Right) : ""),
     ];
 
     private static (string Value, bool IsText) Text(string value) => (value, true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Platform;
 
 namespace VorpexTeacher.Game.Progress;
@@ -6,7 +7,8 @@ namespace VorpexTeacher.Game.Progress;
 /// <summary>
 /// Reads back what <see cref="AnswerCsv"/> wrote (the learning record's side files are in that form): fields
 /// found by the header's names, so a file with more columns, or in another order, reads the same. A row
-/// that does not make a whole answer is counted, not guessed at.
+/// that does not make a whole answer is counted, not guessed at. A file written before answers kept their
+/// fact has no fact columns: its facts are read from the questions, as the game reads them when it answers.
 /// </summary>
 public static class AnswerCsvReader
 {
@@ -46,12 +48,13 @@ public static class AnswerCsvReader
                 Source = RecordText.Sources.Value(Field(4) ?? ""),
                 Question = question,
                 Operations = Operations(Field(6) ?? ""),
-                RightAnswer = int.Parse(Field(7)!, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture),
-                Typed = typed.Length == 0 ? null : int.Parse(typed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture),
+                RightAnswer = Integer(Field(7)!),
+                Typed = typed.Length == 0 ? null : Integer(typed),
                 Outcome = RecordText.Outcomes.Value(Field(9) ?? ""),
                 Seconds = double.Parse(Field(10)!, NumberStyles.Float, CultureInfo.InvariantCulture),
                 Help = RecordText.Helps.Value(Field(11) ?? ""),
                 RunId = run.Length == 0 ? null : Guid.Parse(run),
+                Fact = at[13] < 0 ? Skills.FactOf(question) : FactIn(Field(13) ?? "", Field(14) ?? "", Field(15) ?? ""),
             };
         }
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentNullException)
@@ -59,6 +62,12 @@ public static class AnswerCsvReader
             return null;
         }
     }
+
+    private static Fact? FactIn(string left, string op, string right) => left.Length == 0
+        ? null
+        : new Fact(Integer(left), RecordText.FactOperators.Value(op), Integer(right));
+
+    private static int Integer(string text) => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 
     private static Operations Operations(string signs) =>
         signs.Split(' ', StringSplitOptions.RemoveEmptyEntries)

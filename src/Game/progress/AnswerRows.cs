@@ -1,5 +1,6 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Events;
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Platform;
 
 namespace VorpexTeacher.Game.Progress;
@@ -18,6 +19,7 @@ public static class AnswerRows
         Source = answer.Source,
         Question = answer.Question,
         Operations = QuestionOperations.Of(answer.Question),
+        Fact = Skills.FactOf(answer.Question),
         RightAnswer = answer.RightAnswer,
         Typed = answer.Typed,
         Outcome = answer.Outcome,

@@ -1,3 +1,4 @@
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Platform;
 
 namespace VorpexTeacher.Game.Progress;
@@ -10,6 +11,7 @@ public sealed class InMemoryLearningRecord : ILearningRecord
 {
     private readonly List<AnswerEntry> _answers = [];
     private readonly List<RunEntry> _runs = [];
+    private readonly Dictionary<Fact, FactRecord> _facts = [];
 
     public bool IsSaving { get; set; } = true;
 
@@ -45,12 +47,17 @@ public sealed class InMemoryLearningRecord : ILearningRecord
             .Select(g => new MissedQuestion(g.Key.Question, g.Key.RightAnswer, g.Last().Typed, g.Count()))
             .OrderByDescending(m => m.Times).ThenBy(m => m.Question, StringComparer.Ordinal).Take(count)];
 
+    public IReadOnlyList<FactRecord> Facts() => [.. _facts.Values];
+
+    public void SaveFact(FactRecord fact) => _facts[fact.Fact] = fact;
+
     public IEnumerable<AnswerEntry> Answers() => _answers;
 
     public void Clear()
     {
         _answers.Clear();
         _runs.Clear();
+        _facts.Clear();
     }
 
     private IEnumerable<AnswerEntry> Since(DateOnly? fromDay) => fromDay is { } day ? _answers.Where(a => a.LocalDay >= day) : _answers;

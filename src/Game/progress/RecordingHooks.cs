@@ -1,6 +1,7 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Events;
+using VorpexTeacher.Game.Facts;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes.UI;
@@ -15,6 +16,7 @@ public static class RecordingHooks
         var run = ui.GameObject.AddComponent<RunRecorder>();
         run.m_character = player;
         run.m_events = events;
+        PractisedFacts.Of(ui.World).Follow(events);
         return run;
     }
 

@@ -25,6 +25,7 @@ public sealed partial class StartMenuScene
     private static readonly Func<World, Transform, PlayerCard, Vector2, PlayerSettingRow>[] PlayerSettingRows =
     [
         AnswerTimeRowOf,
+        PractiseRowOf,
     ];
 
     /// <summary>The grown-ups' area, closed, on a canvas of its own; the menu's "Grown-ups" button opens it behind the gate.</summary>

@@ -30,6 +30,7 @@ public sealed partial class StartMenuScene
         screen.m_title = UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), ProgressScreen.DefaultTitle, 80f, UiKit.Pencil, bold: true);
         screen.m_keysHint = UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f),
             KeyHints.Format(world, ProgressKeysHint, Key.Tab, Key.Enter, KeyHints.Letter(world, 'X'), Key.Delete, Key.Escape), 26f, UiKit.Hint).GameObject;
+        FactsButton(world, root);
 
         screen.m_chosenColor = UiKit.Pencil;
         screen.m_otherColor = UiKit.Ink;

@@ -1,4 +1,5 @@
 using VorpexTeacher.Desktop.Options;
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Settings;
 
 namespace VorpexTeacher.Desktop.Tests.Options;
@@ -21,6 +22,8 @@ public sealed class CommandLineTests
         Assert.True(Parse("--version").ShowVersion);
         Assert.Equal(5, Parse("--scene", "1", "--scene", "5").Scene);
         Assert.Equal(new LaunchOptions { Tour = true, Frames = 9 }, Parse("--tour", "--frames", "9"));
+        Assert.Equal("x2,x5,x10", PracticeSetText.Write(Parse("--practise", "x10,x2,x5").Practise!));
+        Assert.True(Parse("--practise=mix").Practise!.IsMix);
     }
 
     [Fact]
@@ -58,6 +61,9 @@ public sealed class CommandLineTests
     [InlineData("--ads is 'practice', 'house' or 'off', not '1'", "--ads", "1")]
     [InlineData("--ads is 'practice', 'house' or 'off', not 'none'", "--ads", "none")]
     [InlineData("--screenshot needs a value", "--screenshot=")]
+    [InlineData("--practise needs a value", "--practise")]
+    [InlineData("--practise: \"x13\" is not a skill the game knows; the choices are add10,", "--practise", "x13,x2")]
+    [InlineData("--practise: \",\" names no skill to practise", "--practise=,")]
     [InlineData("--log takes no value", "--log=yes")]
     [InlineData("--player needs a value", "--player", "")]
     [InlineData("--tour starts at the start menu on its own", "--tour", "--scene", "0")]

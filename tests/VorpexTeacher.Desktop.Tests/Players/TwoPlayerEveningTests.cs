@@ -13,14 +13,13 @@ public sealed class TwoPlayerEveningTests(ITestOutputHelper output) : IDisposabl
     [SkippableFact]
     public void Each_child_plays_as_themselves_and_the_export_keeps_their_answers_and_runs_apart()
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window test needs it.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         string data = Path.Combine(_folder, "data");
 
         // The bot walks to the books and answers them; 1200 frames take it through a few books of story mode.
         foreach (string player in (string[])["Ada", "Ben"])
         {
-            var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+            var (exitCode, log) = GameProcess.RunInWindow(
                 "--data-dir", data, "--player", player, "--autoplay", "--scene", "1", "--frames", "1200");
             output.WriteLine(log);
             Assert.True(exitCode == 0, $"The game as {player} exited with {exitCode}:\n{log}");
@@ -29,13 +28,16 @@ public sealed class TwoPlayerEveningTests(ITestOutputHelper output) : IDisposabl
         var (exported, exportLog) = GameProcess.Run("dotnet", GameProcess.Executable(), "--data-dir", data, "--export-progress", csv);
         Assert.True(exported == 0, exportLog);
 
-        var rows = File.ReadAllLines(csv).Skip(1).Select(line => line.Split(',')).ToList();
+        string[] lines = File.ReadAllLines(csv);
+        int runColumn = Array.IndexOf(lines[0].Split(','), "run_id");
+        var rows = lines.Skip(1).Select(line => line.Split(',')).ToList();
         // Text fields stand in quotes; these names and questions hold no comma, so splitting at commas is enough.
         var byPlayer = rows.GroupBy(r => r[0].Trim('"')).ToDictionary(g => g.Key, g => g.ToList());
         // Ada, added first, is the second player: the first is the one the computer always had, who never played tonight.
         Assert.Equal(["Ada", "Ben"], byPlayer.Keys.Order(StringComparer.Ordinal));
         Assert.All(byPlayer.Values, answers => Assert.True(answers.Count >= 3, $"{answers[0][0]} answered only {answers.Count} questions."));
-        var runsOf = byPlayer.ToDictionary(p => p.Key, p => p.Value.Select(r => r[^1]).Where(run => run.Length > 0).ToHashSet());
+        var runsOf = byPlayer.ToDictionary(p => p.Key, p => p.Value.Select(r => r[runColumn]).Where(run => run.Length > 0).ToHashSet());
+        Assert.All(runsOf.Values, runs => Assert.NotEmpty(runs));
         Assert.Empty(runsOf["Ada"].Intersect(runsOf["Ben"]));
         Assert.True(Directory.Exists(Path.Combine(data, "players", "2")) && Directory.Exists(Path.Combine(data, "players", "3")));
     }

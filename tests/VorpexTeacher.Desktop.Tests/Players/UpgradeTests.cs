@@ -56,12 +56,11 @@ public sealed class UpgradeTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void The_updated_game_starts_on_the_release_data_as_the_one_player_it_was_and_writes_no_players_file()
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window test needs it.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         string data = CopyOfReleaseData("data");
         var (values, answers) = Snapshot(CopyOfReleaseData("snapshot"));
 
-        var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+        var (exitCode, log) = GameProcess.RunInWindow(
             "--frames", "20", "--data-dir", data);
         output.WriteLine(log);
 

@@ -1,6 +1,7 @@
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game;
+using VorpexTeacher.Game.Learning;
 
 namespace VorpexTeacher.Desktop.Tests.Progress;
 
@@ -18,6 +19,7 @@ internal static class Answers
         Difficulty = GameLevel.medium,
         Question = question,
         Operations = QuestionOperations.Of(question),
+        Fact = Skills.FactOf(question),
         RightAnswer = right,
         Typed = typed,
         Outcome = typed is null ? AnswerOutcome.TimedOut : typed == right ? AnswerOutcome.Right : AnswerOutcome.Wrong,

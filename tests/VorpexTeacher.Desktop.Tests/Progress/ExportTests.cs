@@ -30,9 +30,9 @@ public sealed class ExportTests : IDisposable
         ]);
 
         Assert.Equal(
-            "answered_utc,local_day,mode,difficulty,source,question,operations,right_answer,typed,outcome,seconds,help,run_id\r\n" +
-            "2026-03-14T18:00:00.000Z,2026-03-14,\"story\",\"normal\",\"book\",\"3 + 4\",\"+\",7,7,\"right\",2.5,\"answer_shown\",0b7a9f7e-5d1c-4f5e-9a55-1a2b3c4d5e6f\r\n" +
-            "2026-03-14T18:00:00.000Z,2026-03-14,\"story\",\"normal\",\"bonus\",\"say \"\"hi\"\", then\nwait\",\"\",1,,\"timeout\",60,\"none\",\r\n",
+            "answered_utc,local_day,mode,difficulty,source,question,operations,right_answer,typed,outcome,seconds,help,run_id,fact_left,fact_operator,fact_right\r\n" +
+            "2026-03-14T18:00:00.000Z,2026-03-14,\"story\",\"normal\",\"book\",\"3 + 4\",\"+\",7,7,\"right\",2.5,\"answer_shown\",0b7a9f7e-5d1c-4f5e-9a55-1a2b3c4d5e6f,3,\"add\",4\r\n" +
+            "2026-03-14T18:00:00.000Z,2026-03-14,\"story\",\"normal\",\"bonus\",\"say \"\"hi\"\", then\nwait\",\"\",1,,\"timeout\",60,\"none\",,,\"\",\r\n",
             writer.ToString());
     }
 
@@ -92,6 +92,8 @@ public sealed class ExportTests : IDisposable
         Assert.StartsWith("player,answered_utc,", lines[0]);
         Assert.StartsWith("\"Player 1\",", lines[7]);
         Assert.Contains(",\"12 \u00F7 3\",\"\u00F7\",4,,\"timeout\",", lines[7]);
+        Assert.EndsWith(",12,\"divide\",3", lines[7]);
+        Assert.EndsWith(",,\"\",", lines[8]); // "10 - 2 x 3" asks no single fact
         // A name with a comma or quotes stays one field.
         Assert.StartsWith("\"Zoé, \"\"Z\"\"\",2026-03-14", lines[9]);
         Assert.Equal("", lines[^1]);

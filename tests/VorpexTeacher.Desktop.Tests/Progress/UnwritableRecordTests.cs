@@ -3,6 +3,8 @@ using Microsoft.Data.Sqlite;
 using VorpexTeacher.Desktop.Progress;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
+using VorpexTeacher.Game.Learning;
+using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
 
 namespace VorpexTeacher.Desktop.Tests.Progress;
@@ -67,6 +69,56 @@ public sealed class UnwritableRecordTests : IDisposable
         Assert.True(!PendingAnswers.Beside(file).Any(), string.Join("\n", _log.Messages));
         Assert.Empty(_problems.Current);
     }
+
+    [Fact]
+    public void The_facts_answered_while_the_record_could_not_be_written_come_up_to_date_when_the_side_file_is_taken_in()
+    {
+        string file = Prepare(Place.FolderInItsPlace);
+        var played = new FactMemory();
+        using (var record = new SqliteLearningRecord(file, _log, _problems))
+        {
+            // As the game hands them over: each answer, then its fact's new state.
+            foreach (var answer in Answers.ThreeEvenings())
+            {
+                record.AddAnswer(answer);
+                if (answer.Fact is { } fact) record.SaveFact(played.Apply(Scheduler, Given(answer, fact)));
+            }
+            record.Dispose();
+        }
+        // The facts' states are not a run's rows, and not lost: their answers bring them back.
+        Assert.DoesNotContain(_log.Messages, m => m.Contains("runs' own rows", StringComparison.Ordinal));
+
+        Repair(Place.FolderInItsPlace, file);
+        using var again = new SqliteLearningRecord(file, _log, _problems);
+        Assert.Equal(ByFact(played.Records), ByFact(again.Facts()));
+        Assert.Equal(4, played.Count);
+    }
+
+    [Fact]
+    public void A_side_file_answer_a_fact_has_already_heard_of_is_not_counted_twice()
+    {
+        string file = Path.Combine(_folder, ProgressDatabase.FileName);
+        var played = new FactMemory();
+        using (var record = new SqliteLearningRecord(file, _log))
+        {
+            // The facts' writes went in, later than their answers, which went to a side file.
+            foreach (var answer in Answers.ThreeEvenings())
+                if (answer.Fact is { } fact) record.SaveFact(played.Apply(Scheduler, Given(answer, fact)));
+            Assert.True(record.Flush(TimeSpan.FromSeconds(5)));
+        }
+        PendingAnswers.Write(file, Answers.ThreeEvenings());
+
+        using var again = new SqliteLearningRecord(file, _log);
+        Assert.Equal(Answers.ThreeEvenings(), again.Answers());
+        Assert.Equal(ByFact(played.Records), ByFact(again.Facts()));
+    }
+
+    private static readonly FactScheduler Scheduler = new(FactScheduler.DefaultFluencySeconds);
+
+    private static FactAnswer Given(AnswerEntry answer, Fact fact) => new(fact, answer.Outcome == AnswerOutcome.Right, answer.Outcome == AnswerOutcome.TimedOut,
+        answer.Seconds, answer.AnsweredUtc, TimeZoneInfo.ConvertTimeFromUtc(answer.AnsweredUtc, TimeZoneInfo.Local));
+
+    private static List<FactRecord> ByFact(IEnumerable<FactRecord> facts) => [.. facts.OrderBy(f => f.Fact.Text, StringComparer.Ordinal)];
 
     [SkippableFact]
     public void A_read_only_disk_keeps_nothing_and_says_how_many_answers_were_lost()
@@ -136,6 +188,33 @@ public sealed class UnwritableRecordTests : IDisposable
         for (int i = 0; i < ProgressWriter.MaxPending; i++) record.AddAnswer(answer);
         record.Flush(TimeSpan.FromSeconds(5));
         for (int i = 0; i < 10; i++) record.AddAnswer(answer);
+        record.Dispose();
+
+        int kept = PendingAnswers.Beside(file).Sum(f => AnswerCsvReader.Read(File.ReadAllText(f), out _).Count);
+        Assert.Equal(ProgressWriter.MaxPending + 10, kept);
+        Assert.DoesNotContain("could not be kept", record.UnsavedAnswers);
+    }
+
+    [Fact]
+    public void At_its_cap_the_queue_gives_the_facts_states_up_with_their_answers_so_later_answers_still_find_room()
+    {
+        string file = Prepare(Place.NewerGamesRecord);
+        using var record = new SqliteLearningRecord(file, _log, _problems);
+        var answer = Answers.ThreeEvenings()[0];
+        var played = new FactMemory();
+        // Each answer with its fact's state: the queue reaches its cap every half of it in answers.
+        void Play(int answers)
+        {
+            for (int i = 0; i < answers; i++)
+            {
+                record.AddAnswer(answer);
+                record.SaveFact(played.Apply(Scheduler, Given(answer, answer.Fact!.Value)));
+            }
+            record.Flush(TimeSpan.FromSeconds(5));
+        }
+        Play(ProgressWriter.MaxPending / 2);
+        Play(ProgressWriter.MaxPending / 2);
+        Play(10);
         record.Dispose();
 
         int kept = PendingAnswers.Beside(file).Sum(f => AnswerCsvReader.Read(File.ReadAllText(f), out _).Count);

@@ -25,8 +25,7 @@ public sealed class WindowsBuildTests(ITestOutputHelper output) : IDisposable
         string? build = Environment.GetEnvironmentVariable("VORPEX_WINDOWS_BUILD");
         Skip.If(string.IsNullOrEmpty(build), "VORPEX_WINDOWS_BUILD does not name a published win-x64 folder.");
         string? wine = GameProcess.FindOnPath("wine");
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(wine is null || xvfbRun is null, "wine and xvfb-run are needed (Debian: apt-get install wine wine64 xvfb).");
+        Skip.If(wine is null || !VirtualDisplay.Installed, "wine and Xvfb are needed (Debian: apt-get install wine wine64 xvfb).");
         string game = Path.Combine(build!, "VorpexTeacher.exe");
 
         var (code, said) = GameProcess.Run(wine!, Wine, game, "--version");
@@ -42,7 +41,7 @@ public sealed class WindowsBuildTests(ITestOutputHelper output) : IDisposable
         Assert.Contains($"vorpex-teacher {DesktopApp.Version}", said);
 
         string screenshot = Path.Combine(_folder, "menu.png");
-        (code, said) = GameProcess.Run(xvfbRun!, Wine, "-a", "-s", "-screen 0 1280x720x24", wine!, game,
+        (code, said) = GameProcess.RunInDisplay(wine!, Wine, game,
             "--frames", "120", "--ads", "off", "--data-dir", WindowsPath(Path.Combine(_folder, "data")), "--screenshot", WindowsPath(screenshot));
         output.WriteLine(said);
         Assert.True(code == 0, said);

@@ -25,6 +25,7 @@ internal static class Screens
     [
         new("start menu", AdMode.Practice, true, w => w.Open(0)),
         new("settings dialog", AdMode.Practice, true, w => { w.Open(0); w.Press("SettingsButton"); w.Step(2); }),
+        new("what to practise", AdMode.Practice, true, w => { w.Open(0); w.Press("SettingsButton"); w.Step(2); w.Press("PractiseButton"); w.Step(2); }),
         new("update prompt", AdMode.Practice, true, w => { w.Open(0); w.Find("UpdatePrompt").SetActive(true); w.Step(2); }),
         new("rate prompt", AdMode.Practice, true, w => { w.Open(0); w.Find("RatePrompt").SetActive(true); w.Step(); }),
         new("loading cover", AdMode.Practice, true, w => { w.Open(0); w.Press("StoryButton"); }),
@@ -46,6 +47,7 @@ internal static class Screens
             w.Find("ProgressScreen").GetComponent<ProgressScreen>()!.m_notSaving.Content = ProgressScreen.NotSavingText;
             w.Step();
         }),
+        new("facts grid", AdMode.Practice, true, w => { w.Open(0); w.Press("ProgressButton"); w.Step(); w.Press("FactsButton"); w.Step(2); }),
         new("Progress, clear question", AdMode.Practice, true, w => { w.Open(0); w.Press("ProgressButton"); w.Press("ClearButton"); w.Step(); }),
         new("who is playing?", AdMode.Practice, true, w => w.Open(0), Family),
         new("start menu of a family", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); }, Family),

@@ -21,7 +21,7 @@ public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDispos
     [InlineData("HUP")]
     public void A_signal_ends_the_game_as_closing_the_window_does(string signal)
     {
-        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         using var game = RunningGame.Start(window: true, "--data-dir", _folder, "--ads", "off");
         int? pid = game.GamePidIn(_folder, Patience);
         Assert.True(pid is not null, "The game never took its folder's lock.");
@@ -43,7 +43,7 @@ public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDispos
     [SkippableFact]
     public void A_second_copy_on_a_folder_in_use_is_refused_before_it_touches_anything_and_runs_once_the_first_is_gone()
     {
-        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         int? refusedExit;
         string refusedOutput;
         using (DataFolderLock.TryTake(_folder, out _))
@@ -77,7 +77,7 @@ public sealed class EndingAndSecondCopyTests(ITestOutputHelper output) : IDispos
     [SkippableFact]
     public void A_game_that_could_not_save_names_the_files_at_exit_and_fails()
     {
-        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", _folder) == 0, "A small file system could not be mounted (the tests do not run as root).");
         try
         {

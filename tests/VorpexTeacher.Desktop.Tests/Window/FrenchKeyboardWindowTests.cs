@@ -3,8 +3,8 @@ using Xunit.Abstractions;
 namespace VorpexTeacher.Desktop.Tests.Window;
 
 /// <summary>
-/// A child at a French keyboard, in a real window: the X server is given the French layout (kept, since a
-/// virtual server otherwise goes back to its own when the last client leaves), the game names the walking
+/// A child at a French keyboard, in a real window: the X server is given the French layout (kept when
+/// setxkbmap leaves, as a virtual display does not reset), the game names the walking
 /// keys Z Q S D, and the key that prints M switches mouse look while the key in the US M place (a comma
 /// there) does nothing.
 /// </summary>
@@ -17,9 +17,8 @@ public sealed class FrenchKeyboardWindowTests(ITestOutputHelper output) : IDispo
     [SkippableFact]
     public void On_a_French_layout_the_hints_name_Z_Q_S_D_and_the_key_printing_M_switches_mouse_look()
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null || GameProcess.FindOnPath("xdotool") is null || GameProcess.FindOnPath("setxkbmap") is null,
-            "xvfb-run, xdotool and setxkbmap are needed (Debian: apt-get install xvfb xdotool x11-xkb-utils).");
+        Skip.If(!VirtualDisplay.Installed || GameProcess.FindOnPath("xdotool") is null || GameProcess.FindOnPath("setxkbmap") is null,
+            "Xvfb, xdotool and setxkbmap are needed (Debian: apt-get install xvfb xdotool x11-xkb-utils).");
 
         // Comma first: on AZERTY that is the key in the US M place, which must do nothing; then the key that prints M.
         // A play scene writes a line every frame its look pass finds no finger: the keys go in once that shows.
@@ -41,7 +40,7 @@ public sealed class FrenchKeyboardWindowTests(ITestOutputHelper output) : IDispo
             cat "$1.log"
             exit $status
             """;
-        var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24 -noreset", "sh", "-c", script,
+        var (exitCode, log) = GameProcess.RunInDisplay("sh", _ => { }, "-c", script,
             GameProcess.Executable(), Path.Combine(_folder, "data"));
         var said = log.Split('\n').Where(line => line.Contains("Keyboard: ", StringComparison.Ordinal) || line.Contains("Mouse look", StringComparison.Ordinal)).ToList();
         output.WriteLine(string.Join("\n", said));

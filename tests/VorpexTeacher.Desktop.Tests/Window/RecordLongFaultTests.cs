@@ -28,7 +28,7 @@ public sealed class RecordLongFaultTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void Killed_again_and_again_while_the_bot_plays_the_record_stays_whole_and_never_loses_an_answer()
     {
-        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         int kills = FaultBudget.BotKills(2);
         var random = new Random(2121);
         long before = 0;
@@ -59,7 +59,7 @@ public sealed class RecordLongFaultTests(ITestOutputHelper output) : IDisposable
     {
         int stage = FaultBudget.DiskStageSeconds(0);
         Skip.If(stage == 0, "a long run: set VORPEX_FAULT_DISK_SECONDS to the seconds of each stage.");
-        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         using var disk = SmallDisk.TryMount(kilobytes: 4096);
         Skip.If(disk is null, "mounting a small file system needs root");
         string data = disk.Path;

@@ -24,7 +24,7 @@ public sealed partial class RecordUnderFaultsTests(ITestOutputHelper output) : I
     [SkippableFact]
     public void A_record_that_cannot_be_written_is_named_at_the_end_and_its_answers_reach_it_at_the_next_start()
     {
-        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         Directory.CreateDirectory(File);
 
         using var game = RunningGame.Start(window: true, "--data-dir", _folder, "--ads", "off", "--autoplay", "--scene", "1", "--frames", "1500", "--log");
@@ -40,7 +40,7 @@ public sealed partial class RecordUnderFaultsTests(ITestOutputHelper output) : I
     [SkippableFact]
     public void A_program_holding_the_write_lock_does_not_hold_up_the_end_and_the_answers_wait_beside_the_record()
     {
-        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         using (var ours = new SqliteLearningRecord(File, null)) Assert.True(ours.Flush(TimeSpan.FromSeconds(5)));
         using var holder = Process.Start(new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "VorpexTeacher.CrashProbe"))
         {

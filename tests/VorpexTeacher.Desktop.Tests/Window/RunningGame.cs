@@ -5,45 +5,46 @@ using VorpexTeacher.Engine.Storage;
 
 namespace VorpexTeacher.Desktop.Tests.Window;
 
-/// <summary>The real game running as a child process (in a virtual X server when it needs a window), to be signalled or waited for.</summary>
+/// <summary>The real game running as a child process (in a virtual X server of its own when it needs a window), to be signalled or waited for.</summary>
 internal sealed class RunningGame : IDisposable
 {
     private readonly Process _process;
     private readonly ScratchHome _home;
+    private readonly VirtualDisplay? _display;
     private readonly Task<string> _stdout;
     private readonly Task<string> _stderr;
 
-    private RunningGame(Process process, ScratchHome home)
+    private RunningGame(Process process, ScratchHome home, VirtualDisplay? display)
     {
         _process = process;
         _home = home;
+        _display = display;
         _stdout = process.StandardOutput.ReadToEndAsync();
         _stderr = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>xvfb-run, or null when it is not installed.</summary>
-    public static string? XvfbRun => GameProcess.FindOnPath("xvfb-run");
-
-    /// <summary>Starts the game with <paramref name="args"/> in a <see cref="ScratchHome"/>; in a virtual X server when <paramref name="window"/>, else with no display at all.</summary>
+    /// <summary>Starts the game with <paramref name="args"/> in a <see cref="ScratchHome"/>; in a <see cref="VirtualDisplay"/> of its own when <paramref name="window"/>, else with no display at all.</summary>
     public static RunningGame Start(bool window, params string[] args)
     {
-        var start = window
-            ? new ProcessStartInfo(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."))
-            {
-                ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable() },
-            }
-            : new ProcessStartInfo("dotnet") { ArgumentList = { GameProcess.Executable() } };
-        if (!window)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
+        // A test runner started under nohup, or in the background of a script, ignores some of the signals
+        // these games are sent, and the game would inherit that: it starts with the defaults, as from a desktop.
+        var start = new ProcessStartInfo("env") { ArgumentList = { "--default-signal=TERM,INT,HUP", "dotnet", GameProcess.Executable() } };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         var home = new ScratchHome();
         home.Apply(start.Environment);
-        return new RunningGame(Process.Start(start)!, home);
+        var display = window ? new VirtualDisplay() : null;
+        if (display is null)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else
+        {
+            display.Apply(start.Environment);
+        }
+        return new RunningGame(Process.Start(start)!, home, display);
     }
 
     /// <summary>Waits for the end; the exit code, or null when it had not ended after <paramref name="timeout"/> (then it is killed).</summary>
@@ -85,6 +86,7 @@ internal sealed class RunningGame : IDisposable
             _process.WaitForExit();
         }
         _process.Dispose();
+        _display?.Dispose();
         _home.Dispose();
     }
 }

@@ -17,7 +17,7 @@ public sealed class ScratchHomeTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void A_started_game_keeps_its_cache_in_a_temporary_home_that_goes_with_it()
     {
-        Skip.If(RunningGame.XvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         Skip.IfNot(OperatingSystem.IsLinux(), "The game's environment is read from /proc.");
         string cache;
         using (var game = RunningGame.Start(window: true, "--scene", "1", "--frames", "30", "--ads", "off", "--data-dir", _folder))

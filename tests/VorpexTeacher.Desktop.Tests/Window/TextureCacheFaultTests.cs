@@ -18,8 +18,7 @@ public sealed class TextureCacheFaultTests(ITestOutputHelper output) : IDisposab
     [SkippableFact]
     public void A_fifo_a_device_link_or_a_huge_file_in_the_cache_is_painted_again_without_a_hang()
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs and /dev/zero are Linux's.");
         string cache = Path.Combine(_folder, "cache");
         var (filled, fillLog) = Story(cache, "first");
@@ -43,7 +42,6 @@ public sealed class TextureCacheFaultTests(ITestOutputHelper output) : IDisposab
     }
 
     private (int ExitCode, string Log) Story(string cache, string run) =>
-        GameProcess.Run(GameProcess.FindOnPath("xvfb-run")!, environment => environment["XDG_CACHE_HOME"] = cache,
-            "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+        GameProcess.RunInWindow(environment => environment["XDG_CACHE_HOME"] = cache,
             "--scene", "1", "--frames", "10", "--ads", "off", "--data-dir", Path.Combine(_folder, run));
 }

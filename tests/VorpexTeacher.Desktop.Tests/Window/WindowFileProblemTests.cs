@@ -24,8 +24,7 @@ public sealed class WindowFileProblemTests(ITestOutputHelper output) : IDisposab
     [InlineData(true, SaveProblems.LeftAsItIs)]
     public void A_window_file_that_cannot_be_kept_is_named_at_exit_and_the_game_fails(bool folderInItsPlace, string cause)
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); this test needs a window.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         if (folderInItsPlace)
         {
             Directory.CreateDirectory(StateFile);
@@ -37,7 +36,7 @@ public sealed class WindowFileProblemTests(ITestOutputHelper output) : IDisposab
             Skip.IfNot(ImmutableFlag.Set(StateFile), "window.json could not be made immutable (chattr needs root and a file system that has the flag).");
         }
 
-        var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+        var (exitCode, log) = GameProcess.RunInWindow(
             "--frames", "10", "--ads", "off", "--data-dir", _folder);
         output.WriteLine(log);
 

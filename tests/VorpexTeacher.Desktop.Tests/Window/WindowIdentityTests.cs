@@ -35,19 +35,18 @@ public sealed partial class WindowIdentityTests(ITestOutputHelper output) : IDis
     [SkippableFact]
     public void The_window_s_class_is_the_menu_entry_s_and_it_carries_its_icon_and_a_normal_start_says_nothing()
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null || GameProcess.FindOnPath("xprop") is null || GameProcess.FindOnPath("xwininfo") is null,
-            "xvfb-run, xprop and xwininfo are needed (Debian: apt-get install xvfb x11-utils).");
+        Skip.If(!VirtualDisplay.Installed || GameProcess.FindOnPath("xprop") is null || GameProcess.FindOnPath("xwininfo") is null,
+            "Xvfb, xprop and xwininfo are needed (Debian: apt-get install xvfb x11-utils).");
         var entry = File.ReadAllLines(Repository.File("packaging", "linux", DesktopApp.AppId + ".desktop"));
         string startupClass = entry.Single(l => l.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
         string gameLog = Path.Combine(_folder, "game.log");
         using var home = new ScratchHome();
 
-        var (exitCode, said) = GameProcess.Run(xvfbRun!, environment =>
+        var (exitCode, said) = GameProcess.RunInDisplay("sh", environment =>
         {
             home.Apply(environment);
             environment["GAME_LOG"] = gameLog;
-        }, "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", ReadWindow, "sh", "dotnet", GameProcess.Executable(), "--data-dir", Path.Combine(_folder, "data"));
+        }, "-c", ReadWindow, "sh", "dotnet", GameProcess.Executable(), "--data-dir", Path.Combine(_folder, "data"));
         output.WriteLine(said);
 
         Assert.True(exitCode == 0, said);
@@ -63,11 +62,10 @@ public sealed partial class WindowIdentityTests(ITestOutputHelper output) : IDis
     [SkippableFact]
     public void Sound_says_at_most_one_line_and_only_in_the_log()
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb).");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         using var home = new ScratchHome();
 
-        var (exitCode, said) = GameProcess.Run(xvfbRun!, home.Apply, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+        var (exitCode, said) = GameProcess.RunInWindow(home.Apply,
             "--frames", "5", "--log", "--ads", "off", "--data-dir", Path.Combine(_folder, "data"));
         output.WriteLine(said);
 

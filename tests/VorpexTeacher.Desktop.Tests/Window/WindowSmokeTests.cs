@@ -29,11 +29,10 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [MemberData(nameof(Scenes))]
     public void Every_scene_draws_a_picture_in_a_real_window(int scene)
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window smoke test needs it.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
 
         string screenshot = Path.Combine(_folder, $"scene-{scene}.png");
-        var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+        var (exitCode, log) = GameProcess.RunInWindow(
             "--scene", scene.ToString(), "--frames", Frames.ToString(), "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
         output.WriteLine(log);
 
@@ -48,10 +47,9 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void The_tour_opens_every_screen_in_a_real_window_and_logs_no_error()
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window smoke test needs it.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
 
-        var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+        var (exitCode, log) = GameProcess.RunInWindow(
             "--tour", "--frames", "20000", "--log", "--ads", "off", "--data-dir", Path.Combine(_folder, "tour"));
         var said = log.Split('\n').Where(line => line.Contains("Tour: ", StringComparison.Ordinal) || line.Contains("Error: ", StringComparison.Ordinal)).ToList();
         output.WriteLine(string.Join("\n", said));
@@ -64,8 +62,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void The_window_opens_as_large_as_the_last_run_left_it_and_remembers_it_again()
     {
-        string? xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfbRun is null, "xvfb-run is not installed (Debian: apt-get install xvfb libgl1-mesa-dri); the window test needs it.");
+        Skip.IfNot(VirtualDisplay.Installed, VirtualDisplay.Missing);
         string data = Path.Combine(_folder, "remembered");
         Directory.CreateDirectory(data);
         string stateFile = Path.Combine(data, WindowState.FileName);
@@ -75,7 +72,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         File.SetLastWriteTimeUtc(stateFile, writtenHere);
 
         string screenshot = Path.Combine(_folder, "remembered.png");
-        var (exitCode, log) = GameProcess.Run(xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameProcess.Executable(),
+        var (exitCode, log) = GameProcess.RunInWindow(
             "--frames", "3", "--screenshot", screenshot, "--data-dir", data, "--ads", "off");
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");

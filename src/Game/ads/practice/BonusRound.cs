@@ -70,7 +70,7 @@ public sealed class BonusRound : Component, INumberPad
     public void Open(Action<bool> ended)
     {
         onEnded = ended;
-        m_book.Func_ResetAnswerAndQuestion();
+        m_book.Func_ResetForBonusRound();
         CurrentQuestion = 0;
         m_textAnswer.Content = "";
         m_tryAgain.SetActive(false);

@@ -22,6 +22,7 @@ public sealed partial class UIManager
         {
             case TypeCollision.Book:
                 player.m_isAnswer = true;
+                player.m_nowQuestion!.Func_TakeBook();
                 m_panelWhenAnswer.SetActive(true);
                 m_textQuestion.Content = player.m_nowQuestion!.Func_ReturnNowQuestion(m_Number_Question_Now);
                 AdsController.Instance!.HideBanner();

@@ -1,4 +1,6 @@
 using VorpexTeacher.Engine.Core;
+using VorpexTeacher.Game.Facts;
+using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Player;
 using static VorpexTeacher.Game.Player.CharacterMovement;
 
@@ -8,6 +10,9 @@ namespace VorpexTeacher.Game.Quiz;
 /// A book's three arithmetic questions and their answers. This is where difficulty lives: the mix of
 /// operations, the operand ranges, how often a longer three-operand question comes and the exact text.
 /// Every draw comes from the world's random source in a fixed order, so a scripted sequence pins a book.
+/// <para>A player who practises a set of skills gets the set's facts instead, chosen by the fact chooser
+/// (due ones first), and chosen again when the book is taken, so a fact missed a few books ago comes back
+/// in the same run. The game's mix (the default) makes its questions exactly as above.</para>
 /// </summary>
 public sealed class BookQuestion : Component
 {
@@ -35,6 +40,11 @@ public sealed class BookQuestion : Component
     {
         m_List_Question.Clear();
         m_List_Answer.Clear();
+        if (Chooser is { } chooser)
+        {
+            foreach (var fact in chooser.ForBook(World.Clock.UtcNow)) Append((fact.Text, fact.Answer));
+            return;
+        }
         for (int i = 0; i < 3; i++)
         {
             switch (Random.Range(0, 4))
@@ -57,6 +67,12 @@ public sealed class BookQuestion : Component
     /// <summary>Replaces question <paramref name="number"/> with a new one of a freshly drawn operation; the other two stay.</summary>
     public void Func_ChangeNowQuestion(int number)
     {
+        if (Chooser is { } chooser && FactsHeld() is { } book)
+        {
+            var fact = chooser.Replacement(World.Clock.UtcNow, book, number);
+            (m_List_Question[number], m_List_Answer[number]) = (fact.Text, fact.Answer);
+            return;
+        }
         var question = Random.Range(0, 4) switch
         {
             0 => Addition(replacing: true),
@@ -70,6 +86,25 @@ public sealed class BookQuestion : Component
         _ = m_List_Question[number];
         m_List_Answer[number] = answer;
         m_List_Question[number] = text;
+    }
+
+    /// <summary>The player took the book: with a practice set its facts are chosen now, from what is due at this moment.</summary>
+    public void Func_TakeBook()
+    {
+        if (Chooser is not null) Func_ResetAnswerAndQuestion();
+    }
+
+    /// <summary>A bonus round's questions: with a practice set the facts most due, to review; else a fill as any book's.</summary>
+    public void Func_ResetForBonusRound()
+    {
+        if (Chooser is not { } chooser)
+        {
+            Func_ResetAnswerAndQuestion();
+            return;
+        }
+        m_List_Question.Clear();
+        m_List_Answer.Clear();
+        foreach (var fact in chooser.MostDue(FactChooser.BookSize)) Append((fact.Text, fact.Answer));
     }
 
     public void Func_Tao_Phep_Cong() => Append(Addition(replacing: false));
@@ -169,6 +204,16 @@ public sealed class BookQuestion : Component
             default:
                 return ($"{d}{Divide}{b}{Plus}{c}", d / b + c);
         }
+    }
+
+    /// <summary>The fact chooser of the player's practice set; null with the game's mix.</summary>
+    private FactChooser? Chooser => PractisedFacts.Of(World).Chooser();
+
+    /// <summary>The book's questions as facts, when every one is (a book filled from the set); null otherwise.</summary>
+    private Fact[]? FactsHeld()
+    {
+        var facts = m_List_Question.Select(Skills.FactOf).ToArray();
+        return facts.All(f => f is not null) ? [.. facts.Select(f => f!.Value)] : null;
     }
 
     /// <summary>Whether this question gets a third operand: hard 86 in 100, medium 41 in 100, easy never; null (make nothing) for any other difficulty.</summary>
