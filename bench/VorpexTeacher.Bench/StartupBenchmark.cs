@@ -9,8 +9,8 @@ namespace VorpexTeacher.Bench;
 /// print the same line once their first frame is up (the game does in its benchmark mode); this
 /// measures from just before the process is started to reading that line, and also keeps what the
 /// process itself counted from its start as the system records it. Every game run has a fresh data
-/// folder, as on a first launch; the cache folder is the benchmark's own, filled by one run before the
-/// timed ones, as on every launch after the first. With --first-launch it times instead the story
+/// folder, as on a first launch; the cache folder is the benchmark's own, filled by one run of the story
+/// for a few seconds before the timed ones, as on every launch after the first. With --first-launch it times instead the story
 /// opened on a first launch ever (a cache folder of its own, empty: no painted textures, no compiled
 /// shaders in Mesa's cache) in turns with a later launch (the primed cache). Needs a display: run it
 /// under xvfb-run.
@@ -32,7 +32,9 @@ internal static class StartupBenchmark
         {
             string cache = Path.Combine(folder, "cache");
             string[] Game(int scene, string data) => ["--bench", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", "1", "--ads", "off", "--data-dir", data];
-            TimeToFirstFrame(game, Game(1, Path.Combine(folder, "priming")), cache);
+            // The priming run plays on past its first frame, as a first launch does, so what it compiles a frame
+            // at a time after the first (the shader variants it stood in for) is in the cache too.
+            RunToEnd(game, ["--bench", "--scene", "1", "--frames", "30", "--ads", "off", "--data-dir", Path.Combine(folder, "priming")], cache);
             if (firstLaunch) return FirstLaunch(game, Game, folder, cache, runs);
             var menuTimes = new List<(double Outside, double Inside)>();
             var storyTimes = new List<(double Outside, double Inside)>();
@@ -70,6 +72,19 @@ internal static class StartupBenchmark
         Console.WriteLine(Summary("later launch", later));
         Console.WriteLine(Invariant($"  medians, first launch against later (from outside): {Median(first.Select(t => t.Outside)) / Median(later.Select(t => t.Outside)):F2}x"));
         return 0;
+    }
+
+    private static void RunToEnd(string executable, string[] args, string cache)
+    {
+        var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["XDG_CACHE_HOME"] = cache;
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{executable} did not start.");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.WaitForExit();
     }
 
     private static (double Outside, double Inside) TimeToFirstFrame(string executable, string[] args, string cache)

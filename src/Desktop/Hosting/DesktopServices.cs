@@ -1,12 +1,15 @@
 using VorpexTeacher.Desktop.Platform;
 using VorpexTeacher.Desktop.Players;
+using VorpexTeacher.Desktop.Texts;
 using VorpexTeacher.Engine.Chance;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Notices;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Settings;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
@@ -24,11 +27,17 @@ internal static class DesktopServices
     public static Household Register(World world, GameSettings settings, UserDirectories folders, SaveProblems saveProblems, DesktopPlayerRecords records)
     {
         world.Services.Add(settings);
+        var language = SystemLocale.Language(Environment.GetEnvironmentVariable);
+        world.Services.Add(new SystemLanguage(language));
+        world.Log.Log($"The computer's language: {language?.Name ?? "none the game is written in (English)"}");
+        // Until a child's own choice is read, what the game writes (a first player's name) is in the computer's.
+        LanguageChoice.Show(world, language ?? Languages.English);
         // Every launch deals different books; the seed goes to the log so a run can be replayed.
         int seed = Environment.TickCount;
         world.Random = new SeededRandomSource(seed);
         world.Log.Log($"Random seed {seed}");
         world.Services.Add(saveProblems);
+        SaveProblemWords.Of(world).Add(DesktopText.ResourceManager);
         // The first player's preferences are the computer's file, where they always were.
         var computer = new FilePreferenceStore(Path.Combine(folders.Config, FilePreferenceStore.DefaultFileName), world.Log, problems: saveProblems);
         var household = new Household(folders.Data, computer, records, world.Log, saveProblems);

@@ -12,7 +12,8 @@ namespace VorpexTeacher.Desktop.Hosting;
 /// </summary>
 internal sealed class FullScreen(Renderer renderer, Action<string> log)
 {
-    private readonly IReadOnlyList<(int Width, int Height)> _offered = DisplayModes.Offered();
+    // Asked of the X server only when a lower mode could be wanted, not at every start.
+    private readonly Lazy<IReadOnlyList<(int Width, int Height)>> _offered = new(DisplayModes.Offered);
     private (int Width, int Height)? _lowered;
     private RenderScale _shownFor;
 
@@ -40,7 +41,7 @@ internal sealed class FullScreen(Renderer renderer, Action<string> log)
         _shownFor = renderer.Picture;
         int monitor = Raylib.GetCurrentMonitor();
         int width = Raylib.GetMonitorWidth(monitor), height = Raylib.GetMonitorHeight(monitor);
-        if (renderer.Picture.Share is { } share && share < 1f && DisplayModes.Lower(_offered, width, height, share) is { } mode)
+        if (renderer.Picture.Share is { } share && share < 1f && DisplayModes.Lower(_offered.Value, width, height, share) is { } mode)
         {
             // The display takes the mode nearest the window's size when the window goes full screen.
             Raylib.SetWindowSize(mode.Width, mode.Height);
@@ -54,7 +55,7 @@ internal sealed class FullScreen(Renderer renderer, Action<string> log)
             }
         }
         if (renderer.Picture.Share is < 1f)
-            log($"Full screen over the desktop, the picture stretched by the game: the display offers no lower mode of its shape ({string.Join(", ", _offered.Select(m => $"{m.Width}x{m.Height}"))}).");
+            log($"Full screen over the desktop, the picture stretched by the game: the display offers no lower mode of its shape ({string.Join(", ", _offered.Value.Select(m => $"{m.Width}x{m.Height}"))}).");
         Raylib.ToggleBorderlessWindowed();
     }
 

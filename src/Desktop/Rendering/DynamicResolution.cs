@@ -5,11 +5,14 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// time near <see cref="TargetMilliseconds"/>. It judges the mean of each half second of frames
 /// (leaving out single long frames, such as a scene being built); it steps down when that mean is over
 /// the target, and up only when the step above is expected to stay well under it (15 % under).
-/// The expectation is what that step took when last seen (within a minute), else a line through the
+/// The expectation is what that step took when last seen (within twenty seconds), else a line through the
 /// times of two shares seen lately (the frame's fixed part and the part that grows with the pixels),
 /// else a guess that 60 % of the frame grows with the pixels. After a step it lets the next half second
-/// go by unjudged, so one change is seen before the next. The two margins, and remembering a step that
-/// was too slow, keep it from stepping up and down in turn.
+/// go by unjudged, so one change is seen before the next, and after a new scene (<see cref="Restart"/>)
+/// the first second. Where a smaller share was seen lately to be hardly faster (the time goes to a busy
+/// processor or to what every frame costs, not to the pixels), it does not go smaller, and goes back up:
+/// a smaller view would only be blurrier. The two margins, and remembering a step that was too slow, keep it from stepping
+/// up and down in turn.
 /// </summary>
 internal sealed class DynamicResolution
 {
@@ -28,8 +31,8 @@ internal sealed class DynamicResolution
     /// <summary>A frame this long is a hitch (a scene built, a file written), not the pace of play.</summary>
     private const float HitchMilliseconds = 100f;
 
-    /// <summary>How long, in judged half seconds, the time seen at a step is trusted: a minute.</summary>
-    private const int Remembered = 120;
+    /// <summary>How long, in judged half seconds, the time seen at a step is trusted: twenty seconds.</summary>
+    private const int Remembered = 40;
 
     /// <summary>The share of a frame guessed to grow with its pixels, until two shares have been seen.</summary>
     private const float GuessedPixelShare = 0.6f;
@@ -40,7 +43,7 @@ internal sealed class DynamicResolution
     private int _step;
     private float _sum;
     private int _count;
-    private bool _settling;
+    private int _settling;
 
     public DynamicResolution(bool softwareRenderer) => _step = softwareRenderer ? Array.IndexOf(Steps, SoftwareStart) : 0;
 
@@ -51,6 +54,18 @@ internal sealed class DynamicResolution
 
     public void ResetRange() => Range = (Share, Share);
 
+    /// <summary>
+    /// A new scene: what was seen of the last one says nothing of this one, and its first second (the
+    /// static scenery being baked, shaders compiled, textures painted) says little of how it plays.
+    /// </summary>
+    public void Restart()
+    {
+        Array.Fill(_seenAt, int.MinValue / 2);
+        _sum = 0f;
+        _count = 0;
+        _settling = 2;
+    }
+
     /// <summary>Takes one frame's time; true when the share changed.</summary>
     public bool Observe(float milliseconds)
     {
@@ -60,22 +75,28 @@ internal sealed class DynamicResolution
         float mean = _sum / _count;
         _sum = 0f;
         _count = 0;
-        if (_settling)
+        if (_settling > 0)
         {
-            _settling = false;
+            _settling--;
             return false;
         }
         _judged++;
         _seenMean[_step] = mean;
         _seenAt[_step] = _judged;
         int before = _step;
-        if (mean > StepDownAbove && _step < Steps.Length - 1) _step++;
-        else if (_step > 0 && Expected(_step - 1, mean) < StepUpBelow) _step--;
+        if (mean > StepDownAbove && _step < Steps.Length - 1 && !NoFasterBelow(mean)) _step++;
+        else if (_step > 0 && (Expected(_step - 1, mean) < StepUpBelow || (mean > StepDownAbove && NoSlowerAbove(mean)))) _step--;
         if (_step == before) return false;
-        _settling = true;
+        _settling = 1;
         Range = (MathF.Min(Range.Lowest, Share), MathF.Max(Range.Highest, Share));
         return true;
     }
+
+    /// <summary>Whether the next smaller share, seen lately, was hardly faster: the time is not in the pixels (a busy processor), so a smaller view would only be blurrier.</summary>
+    private bool NoFasterBelow(float mean) => _judged - _seenAt[_step + 1] <= Remembered && _seenMean[_step + 1] >= mean * 0.95f;
+
+    /// <summary>Whether the next larger share is expected hardly slower: being smaller buys nothing.</summary>
+    private bool NoSlowerAbove(float mean) => Expected(_step - 1, mean) <= mean * 1.05f;
 
     /// <summary>The frame time expected at step <paramref name="step"/>, the current one taking <paramref name="mean"/>.</summary>
     private float Expected(int step, float mean)
@@ -87,8 +108,9 @@ internal sealed class DynamicResolution
             if (k != _step && _judged - _seenAt[k] <= Remembered && (other < 0 || _seenAt[k] > _seenAt[other])) other = k;
         if (other >= 0)
         {
-            float perPixel = (_seenMean[other] - mean) / (Square(Steps[other]) - Square(share));
-            if (perPixel > 0f) return mean + perPixel * (Square(Steps[step]) - Square(share));
+            // Never less than nothing: a smaller share is not taken to be slower.
+            float perPixel = MathF.Max(0f, (_seenMean[other] - mean) / (Square(Steps[other]) - Square(share)));
+            return mean + perPixel * (Square(Steps[step]) - Square(share));
         }
         return mean * (1f - GuessedPixelShare + GuessedPixelShare * Square(Steps[step] / share));
     }

@@ -41,6 +41,7 @@ internal sealed class FrameSubmitter : IDisposable
     public void Submit(FrameDrawList frame)
     {
         _shader.CompileOneWaiting();
+        if (_shader.StandInWhileCompiling) PrepareStandIns(frame);
         PaintChangedCanvases(frame);
         DrawView(frame, _scaled, _draw3D);
         _ui.Submit(frame.Overlay);
@@ -94,6 +95,22 @@ internal sealed class FrameSubmitter : IDisposable
             Raylib.EndTextureMode();
             texture.Painted(canvas.Commands);
         }
+    }
+
+    /// <summary>The variants that stand in this frame: one of each kind, for the most lights a mesh of that kind takes.</summary>
+    private void PrepareStandIns(FrameDrawList frame)
+    {
+        if (!frame.HasCamera) return;
+        int solid = -1, baked = -1, cutOut = frame.WorldCanvasCount > 0 ? 0 : -1;
+        foreach (var draw in frame.Opaque)
+        {
+            if (draw.Chunk is null) solid = Math.Max(solid, draw.Lights.Count);
+            else baked = Math.Max(baked, draw.Lights.Count);
+        }
+        foreach (var draw in frame.Transparent) cutOut = Math.Max(cutOut, draw.Lights.Count);
+        if (solid >= 0) _shader.StandInFor(LitKind.Solid, solid);
+        if (baked >= 0) _shader.StandInFor(LitKind.Baked, baked);
+        if (cutOut >= 0) _shader.StandInFor(LitKind.CutOut, cutOut);
     }
 
     private void Draw3D(FrameDrawList frame)

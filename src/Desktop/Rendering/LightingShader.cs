@@ -56,6 +56,19 @@ internal sealed class LightingShader : IDisposable
         return Compile(kind, MeshLights.Max);
     }
 
+    /// <summary>
+    /// While variants are stood in for: makes sure one of <paramref name="kind"/> with at least <paramref name="mostLights"/>
+    /// lights is there, the most any mesh of the coming frame takes, so that frame compiles one variant of the kind, no larger than it needs.
+    /// </summary>
+    public void StandInFor(LitKind kind, int mostLights)
+    {
+        if (!StandInWhileCompiling) return;
+        var variants = _variants[(int)kind];
+        for (int count = mostLights; count <= MeshLights.Max; count++)
+            if (variants[count] is not null) return;
+        Compile(kind, mostLights);
+    }
+
     /// <summary>Compiles one variant a mesh asked for and had to do without; false when none waits.</summary>
     public bool CompileOneWaiting()
     {

@@ -18,6 +18,9 @@ internal sealed class Renderer : IDisposable
     private readonly UiSubmitter _ui;
     private readonly DynamicResolution _automatic;
     private BareFrameSubmitter? _bare;
+    private Scene? _scene;
+    private int _loadCount = -1;
+    private StaticScenery? _scenery;
 
     /// <param name="cacheFolder">Where painted textures are kept between runs; null keeps none.</param>
     /// <param name="log">Where the renderer's notes for a developer go (the debug log).</param>
@@ -50,10 +53,10 @@ internal sealed class Renderer : IDisposable
     /// <summary>The shares automatic has used since <see cref="DynamicResolution.ResetRange"/>.</summary>
     public DynamicResolution Automatic => _automatic;
 
-    /// <summary>How long the last whole frame took to make; automatic follows it.</summary>
+    /// <summary>How long the last whole frame took to make; automatic follows it, from frames that drew a 3D view.</summary>
     public void FrameTook(float milliseconds)
     {
-        if (Picture.IsAutomatic) _automatic.Observe(milliseconds);
+        if (Picture.IsAutomatic && Frame.HasCamera) _automatic.Observe(milliseconds);
     }
 
     /// <summary>The last frame gathered; <see cref="Submit"/> draws it.</summary>
@@ -61,8 +64,21 @@ internal sealed class Renderer : IDisposable
 
     public void Collect(World world)
     {
+        var scene = world.Scenes.ActiveScene;
+        if (scene != _scene || world.Scenes.LoadCount != _loadCount)
+        {
+            _scene = scene;
+            _loadCount = world.Scenes.LoadCount;
+            _automatic.Restart();
+        }
         _fonts.NextFrame();
         _statics.Follow(world);
+        // Frames drawn before the static scenery was ready cost more than the scene will: they say nothing of its pace.
+        if (_statics.Scenery != _scenery)
+        {
+            _scenery = _statics.Scenery;
+            _automatic.Restart();
+        }
         _collector.Collect(world, Frame, _statics.Scenery);
         _statics.Met(_collector.MergedMet, _collector.RootsMoved);
         Frame.ViewShare = ViewShare;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Learning;
 
@@ -11,28 +12,27 @@ public static class FactDescription
     /// <summary>The sentences for <paramref name="fact"/>, <paramref name="record"/> being null when it was never asked; times are shown on the player's clock, <paramref name="offset"/> ahead of UTC.</summary>
     public static string Of(Fact fact, FactRecord? record, DateTime nowUtc, TimeSpan offset)
     {
-        string answer = string.Create(CultureInfo.InvariantCulture, $"{fact.Text} = {fact.Answer}.");
-        if (record is null) return $"{answer} Not asked yet.";
-        string last = Day(record.LastUtc + offset);
-        string seconds = record.LastSeconds.ToString("0.0", CultureInfo.InvariantCulture);
+        // The fact as the questions write it; the seconds and the days as the language writes them.
+        string sum = string.Create(CultureInfo.InvariantCulture, $"{fact.Text} = {fact.Answer}");
+        if (record is null) return GameText.FormatFact_NotAsked(sum);
+        string last = CatalogueDates.Day(record.LastUtc + offset);
+        string seconds = record.LastSeconds.ToString("0.0", Catalogue.Culture);
         string how = record.LastOutcome switch
         {
-            FactOutcome.Fast => $"Last answered {last}: right in {seconds} s.",
-            FactOutcome.Slow => $"Last answered {last}: right, but slowly ({seconds} s).",
-            FactOutcome.Wrong => $"Last answered {last}: wrong.",
-            _ => $"Last answered {last}: the time ran out.",
+            FactOutcome.Fast => GameText.FormatFact_LastFast(last, seconds),
+            FactOutcome.Slow => GameText.FormatFact_LastSlow(last, seconds),
+            FactOutcome.Wrong => GameText.FormatFact_LastWrong(last),
+            _ => GameText.FormatFact_LastTimedOut(last),
         };
         bool due = record.IsDue(nowUtc);
-        string dueDay = Day(record.DueUtc + offset);
+        string dueDay = CatalogueDates.Day(record.DueUtc + offset);
         string standing = (record.State, due) switch
         {
-            (FactState.Known, true) => "Known, and due again now.",
-            (FactState.Known, false) => $"Known, and due again on {dueDay}.",
-            (_, true) => "Still learning, and due again now.",
-            _ => $"Still learning, and due again on {dueDay}.",
+            (FactState.Known, true) => GameText.Fact_KnownDueNow,
+            (FactState.Known, false) => GameText.FormatFact_KnownDueOn(dueDay),
+            (_, true) => GameText.Fact_LearningDueNow,
+            _ => GameText.FormatFact_LearningDueOn(dueDay),
         };
-        return $"{answer} {how} {standing}";
+        return GameText.FormatFact_Description(sum, how, standing);
     }
-
-    private static string Day(DateTime local) => local.ToString("dddd d MMMM", CultureInfo.InvariantCulture);
 }

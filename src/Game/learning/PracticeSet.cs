@@ -1,3 +1,5 @@
+using VorpexTeacher.Game.Texts;
+
 namespace VorpexTeacher.Game.Learning;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace VorpexTeacher.Game.Learning;
 /// </summary>
 public sealed class PracticeSet : IEquatable<PracticeSet>
 {
-    public const string MixName = "The game's mix";
+    public static string MixName => GameText.Practise_MixName;
 
     public static readonly PracticeSet Mix = new([]);
 

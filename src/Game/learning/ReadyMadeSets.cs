@@ -1,3 +1,5 @@
+using VorpexTeacher.Game.Texts;
+
 namespace VorpexTeacher.Game.Learning;
 
 /// <summary>
@@ -9,15 +11,15 @@ public static class ReadyMadeSets
 {
     public static readonly IReadOnlyList<ReadyMadeSet> All =
     [
-        new("+ and - within 10", Of("add10", "sub10")),
-        new("+ and - within 20", Of("add20", "sub20")),
-        new("x2, x5, x10", Of("x2", "x5", "x10")),
-        new("x3, x9", Of("x3", "x9")),
-        new("x4, x6, x8", Of("x4", "x6", "x8")),
-        new("x7, x11, x12", Of("x7", "x11", "x12")),
-        new("all tables to 10", Of(Tables(1, 10, "x"))),
-        new("tables to 10 with division", Of([.. Tables(1, 10, "x"), .. Tables(1, 10, "div")])),
-        new("mixed to 100", Of(["add100", "sub100", .. Tables(1, 10, "x"), .. Tables(1, 10, "div")])),
+        new(() => GameText.Set_AddSub10, Of("add10", "sub10")),
+        new(() => GameText.Set_AddSub20, Of("add20", "sub20")),
+        new(() => "x2, x5, x10", Of("x2", "x5", "x10")),
+        new(() => "x3, x9", Of("x3", "x9")),
+        new(() => "x4, x6, x8", Of("x4", "x6", "x8")),
+        new(() => "x7, x11, x12", Of("x7", "x11", "x12")),
+        new(() => GameText.Set_AllTables, Of(Tables(1, 10, "x"))),
+        new(() => GameText.Set_TablesAndDivision, Of([.. Tables(1, 10, "x"), .. Tables(1, 10, "div")])),
+        new(() => GameText.Set_MixedTo100, Of(["add100", "sub100", .. Tables(1, 10, "x"), .. Tables(1, 10, "div")])),
     ];
 
     private static string[] Tables(int first, int last, string prefix) =>

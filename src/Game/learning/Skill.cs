@@ -1,4 +1,5 @@
 using System.Globalization;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Learning;
 
@@ -19,12 +20,12 @@ public sealed class Skill
         Kind = kind;
         Number = number;
         string n = number.ToString(CultureInfo.InvariantCulture);
-        (Name, Label) = kind switch
+        Name = kind switch
         {
-            SkillKind.Addition => ("add" + n, $"+ within {n}"),
-            SkillKind.Subtraction => ("sub" + n, $"- within {n}"),
-            SkillKind.Table => ("x" + n, "x" + n),
-            _ => ("div" + n, "\u00F7" + n),
+            SkillKind.Addition => "add" + n,
+            SkillKind.Subtraction => "sub" + n,
+            SkillKind.Table => "x" + n,
+            _ => "div" + n,
         };
         Facts = [.. MakeFacts()];
         _facts = [.. Facts];
@@ -39,7 +40,21 @@ public sealed class Skill
     public string Name { get; }
 
     /// <summary>What the settings and the facts grid call it: "+ within 20", "x7", "÷7".</summary>
-    public string Label { get; }
+    public string Label
+    {
+        get
+        {
+            // The signs are the questions' own and stay as they are; only the words around them are the language's.
+            string n = Number.ToString(CultureInfo.InvariantCulture);
+            return Kind switch
+            {
+                SkillKind.Addition => GameText.FormatSkill_Within("+", n),
+                SkillKind.Subtraction => GameText.FormatSkill_Within("-", n),
+                SkillKind.Table => "x" + n,
+                _ => "\u00F7" + n,
+            };
+        }
+    }
 
     public IReadOnlyList<Fact> Facts { get; }
 

@@ -6,6 +6,7 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Facts;
 using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Menus;
 
@@ -19,7 +20,7 @@ namespace VorpexTeacher.Game.Menus;
 /// </summary>
 public sealed class FactsScreen : Component
 {
-    public const string MixText = "The game's mix is practised now, so there is no set of facts to show. Choose what to practise in the settings, and each fact of the choice shows here with how well it is known.";
+    public static string MixText => GameText.Facts_MixText;
 
     /// <summary>The widest and tallest a grid's cells may spread, and the largest a cell is drawn.</summary>
     public static readonly Vector2 GridArea = new(1500f, 560f);
@@ -81,7 +82,7 @@ public sealed class FactsScreen : Component
         m_panel.SetActive(true);
         m_mixText.GameObject.SetActive(set.IsMix);
         m_legend.SetActive(!set.IsMix);
-        m_known.Content = set.IsMix ? "" : string.Create(CultureInfo.InvariantCulture, $"Facts known: {_memory.KnownIn(set)} of {set.Facts.Count}");
+        m_known.Content = set.IsMix ? "" : GameText.FormatFacts_Known(_memory.KnownIn(set), set.Facts.Count);
         for (int i = 0; i < m_tabs.Length; i++)
         {
             m_tabs[i].GameObject.SetActive(i < _grids.Count && _grids.Count > 1);
@@ -147,8 +148,8 @@ public sealed class FactsScreen : Component
         _described = null;
         m_allBlocks.GameObject.SetActive(_block is not null);
         m_detail.Content = _page is null ? "" : _page.IsBlocks
-            ? "Each block holds ten first numbers by ten second numbers, with how many of its facts are known. Press one to see its facts."
-            : "Select a fact to see when it was last answered, how it went and when it comes back.";
+            ? GameText.Facts_BlocksHelp
+            : GameText.Facts_SelectHelp;
         Lay(_page);
     }
 
@@ -219,9 +220,9 @@ public sealed class FactsScreen : Component
 
     private static string TabName(FactOperator op) => op switch
     {
-        FactOperator.Add => "Addition",
-        FactOperator.Subtract => "Subtraction",
-        FactOperator.Multiply => "Times tables",
-        _ => "Division",
+        FactOperator.Add => GameText.Facts_Addition,
+        FactOperator.Subtract => GameText.Facts_Subtraction,
+        FactOperator.Multiply => GameText.Practise_Tables,
+        _ => GameText.Facts_Division,
     };
 }

@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Settings;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Menus;
 
@@ -14,21 +16,22 @@ namespace VorpexTeacher.Game.Menus;
 public sealed class PictureChoice : Component
 {
     /// <summary>The choices in the order a press steps through them, with the share each stands for.</summary>
-    public static readonly (string Label, RenderScale Scale)[] Choices =
+    public static readonly (Func<string> Label, RenderScale Scale)[] Choices =
     [
-        ("Automatic", RenderScale.Automatic),
-        ("Sharpest", RenderScale.Fixed(1f)!.Value),
-        ("Balanced", RenderScale.Fixed(0.75f)!.Value),
-        ("Fastest", RenderScale.Fixed(RenderScale.Smallest)!.Value),
+        (() => GameText.Picture_Automatic, RenderScale.Automatic),
+        (() => GameText.Picture_Sharpest, RenderScale.Fixed(1f)!.Value),
+        (() => GameText.Picture_Balanced, RenderScale.Fixed(0.75f)!.Value),
+        (() => GameText.Picture_Fastest, RenderScale.Fixed(RenderScale.Smallest)!.Value),
     ];
 
     public Text m_label = null!;
 
-    public static string Label(RenderScale scale)
+    public static Wording Label(RenderScale scale)
     {
         foreach (var (label, choice) in Choices)
-            if (choice == scale) return label;
-        return string.Create(CultureInfo.InvariantCulture, $"{scale.Share!.Value * 100f:0}% of the window");
+            if (choice == scale) return Say(label);
+        string percent = (scale.Share!.Value * 100f).ToString("0", CultureInfo.InvariantCulture);
+        return Say(() => GameText.FormatPicture_Share(percent));
     }
 
     public static RenderScale Next(RenderScale scale)
@@ -41,11 +44,11 @@ public sealed class PictureChoice : Component
     {
         if (!World.Services.TryGet<IPictureSetting>(out var picture)) return;
         picture.Choose(Next(picture.Current));
-        m_label.Content = Label(picture.Current);
+        CatalogueText.Show(m_label, Label(picture.Current));
     }
 
     protected override void Start()
     {
-        if (World.Services.TryGet<IPictureSetting>(out var picture)) m_label.Content = Label(picture.Current);
+        if (World.Services.TryGet<IPictureSetting>(out var picture)) CatalogueText.Show(m_label, Label(picture.Current));
     }
 }

@@ -6,6 +6,7 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Facts;
 using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Menus;
 
@@ -17,7 +18,7 @@ namespace VorpexTeacher.Game.Menus;
 /// </summary>
 public sealed class PractiseDialog : Component
 {
-    public const string MixHint = "every kind of question, made as the difficulty says";
+    public static string MixHint => GameText.Practise_MixHint;
 
     /// <summary>The game's mix first, then <see cref="ReadyMadeSets.All"/> in order.</summary>
     public Button[] m_sets = [];
@@ -85,8 +86,8 @@ public sealed class PractiseDialog : Component
         var reading = Reading();
         var set = reading.Set;
         m_now.Content = set.IsMix
-            ? $"Practising now: {PracticeSet.MixName} ({MixHint})"
-            : string.Create(CultureInfo.InvariantCulture, $"Practising now: {set.Name} ({set.Facts.Count} facts)");
+            ? GameText.FormatPractise_NowMix(PracticeSet.MixName, MixHint)
+            : Catalogue.Count(set.Facts.Count, n => GameText.FormatPractise_Now_One(set.Name, n), n => GameText.FormatPractise_Now_Other(set.Name, n));
         m_notice.Content = PractiseNotice.For(reading, m_target is null && Facts.Override is not null);
         for (int i = 0; i < m_sets.Length; i++) Light(m_sets[i], i == 0 ? set.IsMix : ReadyMadeSets.All[i - 1].Set.Equals(set));
         for (int i = 0; i < m_skills.Length; i++) Light(m_skills[i], set.Skills.Contains(Skills.All[i]));

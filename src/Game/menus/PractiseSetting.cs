@@ -1,6 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Facts;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Menus;
 
@@ -22,19 +23,22 @@ public sealed class PractiseSetting : Component
 
     private int _shownVersion = -1;
 
+    private int _shownLanguage;
+
     public void Button_Open() => World.Instantiate(m_dialog);
 
     protected override void Start() => Show();
 
     protected override void Update()
     {
-        if (PractisedFacts.Of(World).Version != _shownVersion) Show();
+        if (PractisedFacts.Of(World).Version != _shownVersion || Catalogue.Version != _shownLanguage) Show();
     }
 
     private void Show()
     {
         var facts = PractisedFacts.Of(World);
         _shownVersion = facts.Version;
+        _shownLanguage = Catalogue.Version;
         var reading = facts.Choice();
         m_button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content = ShortName(reading.Set);
         // Once a grown-up has set the household up, each child's choice is made in the grown-ups' area; the child sees it here.
@@ -45,5 +49,5 @@ public sealed class PractiseSetting : Component
 
     /// <summary>The set's name, or for a long custom choice how many skills it holds, so a button stays readable.</summary>
     public static string ShortName(Learning.PracticeSet set) =>
-        set.Name.Length <= LongestName ? set.Name : $"{set.Skills.Count} skills chosen";
+        set.Name.Length <= LongestName ? set.Name : Catalogue.Count(set.Skills.Count, GameText.FormatPractise_SkillsChosen_One, GameText.FormatPractise_SkillsChosen_Other);
 }

@@ -12,6 +12,9 @@ public static class PreferenceKeys
     /// <summary>Integer: 1 sound on (default), anything else off.</summary>
     public const string Sound = "Sound";
 
+    /// <summary>Text: the language chosen in the settings, a code such as "de"; absent (or one the game does not know) for the computer's own.</summary>
+    public const string Language = "Language";
+
     /// <summary>Integer: the answer clock's seconds per book, 60 (default), 90 or 120; 0 for no limit.</summary>
     public const string AnswerTime = "AnswerTime";
 

@@ -5,6 +5,7 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Menus;
 
@@ -49,7 +50,8 @@ public sealed partial class ProgressScreen
 
     public Color m_otherColor;
 
-    private static readonly string[] PeriodNames = ["the last 7 days", "the last 30 days", "all this time"];
+    /// <summary>What the screen says when the chosen period has no answers, by <see cref="ProgressPeriod"/>.</summary>
+    private static readonly Func<string>[] NoneInPeriod = [() => GameText.Progress_NoneIn7Days, () => GameText.Progress_NoneIn30Days, () => GameText.Progress_NoneAtAll];
 
     private void Show(ProgressReport? report, bool anyAtAll, ILearningRecord? record)
     {
@@ -59,14 +61,14 @@ public sealed partial class ProgressScreen
             ((Image)m_periodButtons[i].TargetGraphic!).Color = chosen ? m_chosenColor : m_otherColor;
             m_periodButtons[i].Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Color = chosen ? UiKit.Graphite : UiKit.Chalk;
         }
-        m_notSaving.Content = record is null ? NoRecordText : record.IsSaving ? "" : NotSavingText;
+        m_notSaving.Content = record is null ? GameText.Progress_NoRecord : record.IsSaving ? "" : GameText.Progress_NotSaving;
         m_exportButton.GameObject.SetActive(anyAtAll);
         m_clearButton.GameObject.SetActive(anyAtAll && _canClear);
 
         bool charts = report is { IsEmpty: false };
         m_content.SetActive(charts);
         m_emptyText.GameObject.SetActive(!charts);
-        m_emptyText.Content = anyAtAll ? $"No questions were answered in {PeriodNames[(int)m_period]}." : EmptyText;
+        m_emptyText.Content = anyAtAll ? NoneInPeriod[(int)m_period]() : GameText.Progress_Empty;
         m_summary.Content = charts ? Summary(report!) : "";
         if (!charts) return;
         ShowOperations(report!);
@@ -76,8 +78,9 @@ public sealed partial class ProgressScreen
 
     private static string Summary(ProgressReport report)
     {
-        string typical = report.TypicalSeconds is { } seconds ? seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "-";
-        return $"Questions answered: {report.Answered}      Right: {Percent(report.Right, report.Answered)}      Typical answer time: {typical}";
+        // Figures about the child, not the sums they answered, so decimals are written as the language writes them.
+        string typical = report.TypicalSeconds is { } seconds ? GameText.FormatProgress_Seconds(seconds.ToString("0.0", Catalogue.Culture)) : "-";
+        return GameText.FormatProgress_Summary(report.Answered, Percent(report.Right, report.Answered), typical);
     }
 
     private void ShowOperations(ProgressReport report)
@@ -86,7 +89,7 @@ public sealed partial class ProgressScreen
         {
             var share = report.ByOperation[i];
             m_operationBars[i].FillAmount = share.Answered == 0 ? 0f : (float)share.Right / share.Answered;
-            m_operationFigures[i].Content = share.Answered == 0 ? "none yet" : $"{Percent(share.Right, share.Answered)} of {share.Answered}";
+            m_operationFigures[i].Content = share.Answered == 0 ? GameText.Progress_NoneYet : GameText.FormatProgress_ShareOf(Percent(share.Right, share.Answered), share.Answered);
         }
     }
 
@@ -111,14 +114,14 @@ public sealed partial class ProgressScreen
             var missed = shown ? report.MostMissed[i] : default;
             m_missedQuestions[i].Content = shown ? $"{missed.Question} = {missed.RightAnswer.ToString(CultureInfo.InvariantCulture)}" : "";
             // The latest wrong answer typed, or that the time ran out on it.
-            m_missedTyped[i].Content = !shown ? "" : missed.LastTyped is { } t ? "typed " + t.ToString(CultureInfo.InvariantCulture) : "time ran out";
-            m_missedTimes[i].Content = !shown ? "" : missed.Times == 1 ? "missed once" : $"missed {missed.Times} times";
+            m_missedTyped[i].Content = !shown ? "" : missed.LastTyped is { } t ? GameText.FormatProgress_Typed(t.ToString(CultureInfo.InvariantCulture)) : GameText.Progress_TimeRanOut;
+            m_missedTimes[i].Content = !shown ? "" : Catalogue.Count(missed.Times, _ => GameText.Progress_Missed_One, GameText.FormatProgress_Missed_Other);
         }
-        if (report.MostMissed.Count == 0) m_missedQuestions[0].Content = "Nothing missed. Well done!";
+        if (report.MostMissed.Count == 0) m_missedQuestions[0].Content = GameText.Progress_NothingMissed;
     }
 
     private static string Percent(int part, int whole) =>
-        whole == 0 ? "-" : ((int)Math.Round(100.0 * part / whole)).ToString(CultureInfo.InvariantCulture) + "%";
+        whole == 0 ? "-" : GameText.FormatProgress_Percent((int)Math.Round(100.0 * part / whole));
 
     private static void SetHeight(RectTransform bar, float height) => bar.SizeDelta = bar.SizeDelta with { Y = height };
 }

@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
+using VorpexTeacher.Game.Texts;
+using VorpexTeacher.Game.Scenes.UI;
 
 namespace VorpexTeacher.Game.Menus;
 
@@ -15,9 +17,9 @@ namespace VorpexTeacher.Game.Menus;
 /// </summary>
 public sealed partial class ProgressScreen : Component
 {
-    public const string EmptyText = "Nothing here yet.\nPlay Story or Challenge: every question answered shows up here, what was right, what was missed and how it gets better day by day.";
-    public const string NotSavingText = "Answers are not being saved right now: the disk may be full or the folder read-only.";
-    public const string NoRecordText = "This copy of the game keeps no record.";
+    public static string EmptyText => GameText.Progress_Empty;
+
+    public static string NotSavingText => GameText.Progress_NotSaving;
 
     /// <summary>The screen's canvas, shown while the screen is open.</summary>
     public GameObject m_panel = null!;
@@ -71,8 +73,8 @@ public sealed partial class ProgressScreen : Component
         _record = record;
         _export = export;
         _canClear = canClear;
-        m_title.Content = playerName is null ? DefaultTitle : Format(PlayerTitle, playerName);
-        m_clearText.Content = playerName is null ? WithKeys(ClearText) : WithKeys(PlayerClearText, playerName);
+        m_title.Content = playerName is null ? GameText.Progress_Title : GameText.FormatProgress_PlayerTitle(playerName);
+        m_clearText.Content = playerName is null ? WithKeys(GameText.Progress_ClearText) : WithKeys(GameText.Progress_PlayerClearText, playerName);
         Say("");
         m_confirm.SetActive(false);
         m_panel.SetActive(true);
@@ -82,25 +84,13 @@ public sealed partial class ProgressScreen : Component
     /// <summary>The clearing question's text.</summary>
     public Text m_clearText = null!;
 
-    public const string ClearText = "Every answer and run kept on this computer will be deleted. This cannot be undone.\n({0} deletes, {1} or {2} keeps them)";
-
-    /// <summary>{0}: the player's name.</summary>
-    public const string PlayerClearText = "Every answer and run of {0} will be deleted. The other players keep theirs. This cannot be undone.\n({1} deletes, {2} or {3} keeps them)";
-
-    /// <summary>{0}: the player's name.</summary>
-    public const string PlayerTitle = "Progress: {0}";
-
     /// <summary><paramref name="text"/> with the keys that answer the question named as the player's keyboard shows them, after <paramref name="first"/>.</summary>
     private string WithKeys(string text, params string[] first)
     {
         var layout = Input.Layout;
-        object[] values = [.. first, layout.NameOf(layout.KeyPrinting('Y')), layout.NameOf(layout.KeyPrinting('N')), layout.NameOf(Key.Escape)];
+        object[] values = [.. first, layout.NameOf(layout.KeyPrinting('Y')), layout.NameOf(layout.KeyPrinting('N')), KeyHints.NameOf(World, Key.Escape)];
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, values);
     }
-
-    private static string Format(string text, string name) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, name);
-
-    public const string DefaultTitle = "Progress";
 
 
     public void Close()
@@ -122,16 +112,16 @@ public sealed partial class ProgressScreen : Component
     {
         if (_export is not { } export)
         {
-            Say("Exporting is not available here.");
+            Say(GameText.Export_NotHere);
             return;
         }
         try
         {
-            Say("Saved for a spreadsheet: " + export.Export());
+            Say(GameText.FormatExport_Saved(export.Export()));
         }
         catch (IOException e)
         {
-            Say("Could not export: " + e.Message);
+            Say(GameText.FormatExport_Failed(e.Message));
         }
     }
 
@@ -144,7 +134,7 @@ public sealed partial class ProgressScreen : Component
         _record?.Clear();
         Facts.PractisedFacts.Of(World).Forget();
         m_confirm.SetActive(false);
-        Say("The history was deleted.");
+        Say(GameText.Progress_Deleted);
         Refresh();
     }
 

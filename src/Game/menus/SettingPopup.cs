@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Quiz;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Menus;
 
@@ -42,15 +44,17 @@ public sealed class SettingPopup : Component
     public void ChangeMusic()
     {
         SoundSetting.Switch(World, toggle.IsOn);
-        SoundText.Content = toggle.IsOn ? "On" : "Off";
+        ShowSound();
     }
+
+    private void ShowSound() => CatalogueText.Show(SoundText, toggle.IsOn ? Say(() => GameText.Settings_SoundOn) : Say(() => GameText.Settings_SoundOff));
 
     /// <summary>The answer-time button: the next choice, stored at once.</summary>
     public void ChangeAnswerTime()
     {
         int seconds = AnswerTimeLimit.Next(AnswerTimeLimit.Read(Prefs));
         Prefs.SetInt(PreferenceKeys.AnswerTime, seconds);
-        AnswerTimeText.Content = AnswerTimeLimit.Label(seconds);
+        CatalogueText.Show(AnswerTimeText, AnswerTimeLimit.Label(seconds));
     }
 
     /// <summary>Closes the dialog at once; nothing is left to save.</summary>
@@ -66,7 +70,8 @@ public sealed class SettingPopup : Component
         m_slider.Value = SliderValue(Prefs.GetFloat(PreferenceKeys.SpeedRotate, 17.5f));
         SpeedText.Content = SpeedLabel(m_slider.Value);
         toggle.IsOn = SoundSetting.IsOn(World);
-        AnswerTimeText.Content = AnswerTimeLimit.Label(AnswerTimeLimit.Read(Prefs));
+        ShowSound();
+        CatalogueText.Show(AnswerTimeText, AnswerTimeLimit.Label(AnswerTimeLimit.Read(Prefs)));
     }
 
     private Text SpeedText => m_slider.Transform.GetChild(2).GetChild(0).GetChild(0).GameObject.GetComponent<Text>()!;

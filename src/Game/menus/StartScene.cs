@@ -7,6 +7,8 @@ using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Data;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Settings;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Menus;
 
@@ -65,18 +67,18 @@ public sealed class StartScene : Component
             _ => 0,
         };
         if (LevelLabel(next) is not { } label) return;
-        text.Content = label;
+        CatalogueText.Show(text, label);
         Prefs.SetInt(PreferenceKeys.LevelGame, next);
     }
 
     protected override void Start() => StartCoroutine(StartTask());
 
-    private static string? LevelLabel(int level) => (GameLevel)level switch
+    private static Wording? LevelLabel(int level) => (GameLevel)level switch
     {
-        GameLevel.easy => "Difficulty: Easy",
-        GameLevel.medium => "Difficulty: Normal",
-        GameLevel.hard => "Difficulty: Hard",
-        _ => null,
+        GameLevel.easy => Say(() => GameText.Menu_DifficultyEasy),
+        GameLevel.medium => Say(() => GameText.Menu_DifficultyNormal),
+        GameLevel.hard => Say(() => GameText.Menu_DifficultyHard),
+        _ => (Wording?)null,
     };
 
     private IEnumerator StartTask()
@@ -85,7 +87,7 @@ public sealed class StartScene : Component
         if (m_button_vorpexChallenge is { IsDestroyed: false } challengeButton)
         {
             if (Prefs.GetInt(PreferenceKeys.VorpexChallenge, 0) > 2) challengeButton.SetActive(false);
-            if (LevelLabel(Prefs.GetInt(PreferenceKeys.LevelGame, 2)) is { } label) m_textLevelGame.Content = label;
+            if (LevelLabel(Prefs.GetInt(PreferenceKeys.LevelGame, 2)) is { } label) CatalogueText.Show(m_textLevelGame, label);
         }
         yield return new WaitForSeconds(0.5f);
         if (IsUpdateOffered(DataAPIController.Instance!.GetAppInfo())) updatePanel.SetActive(true);

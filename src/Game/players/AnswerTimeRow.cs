@@ -1,18 +1,19 @@
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Quiz;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Players;
 
 /// <summary>A player's answer time in their card: the button steps through the choices, as the settings dialog's did.</summary>
 public sealed class AnswerTimeRow : PlayerSettingRow
 {
-    public const string Caption = "Answer time";
+    public static Wording Caption => Wording.Say(() => GameText.Settings_AnswerTime);
 
     /// <summary>The button; its caption is its child "Text".</summary>
     public Button m_button = null!;
 
-    public override void Show(PlayerPreferences prefs) => Label.Content = AnswerTimeLimit.Label(AnswerTimeLimit.Read(prefs));
+    public override void Show(PlayerPreferences prefs) => CatalogueText.Show(Label, AnswerTimeLimit.Label(AnswerTimeLimit.Read(prefs)));
 
     public void Button_Next()
     {

@@ -2,6 +2,8 @@ using System.Globalization;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Players;
 
@@ -14,15 +16,15 @@ namespace VorpexTeacher.Game.Players;
 /// </summary>
 public sealed class GrownUpGate : Component, INumberPad
 {
-    public const string Title = "For grown-ups";
+    public static Wording Title => Say(() => GameText.Gate_Title);
 
-    public const string AreaReason = "This opens the grown-ups' area.";
+    public static Wording AreaReason => Say(() => GameText.Gate_AreaReason);
 
-    public const string LinkReason = "This opens a page outside the game.";
+    public static Wording LinkReason => Say(() => GameText.Gate_LinkReason);
 
-    public const string Prompt = "Type this number in digits:";
+    public static Wording Prompt => Say(() => GameText.Gate_Prompt);
 
-    public const string WrongText = "That is not the number. Here is a new one.";
+    public static Wording WrongText => Say(() => GameText.Gate_Wrong);
 
     /// <summary>Digits the answer field holds at most: a six-figure number and one more, so a slip shows as a slip.</summary>
     public const int MaxDigits = 7;
@@ -53,7 +55,7 @@ public sealed class GrownUpGate : Component, INumberPad
     /// Asks the question, when the household wants it asked, and runs <paramref name="passed"/> once it is
     /// answered; at once where it is not asked (gate off, or no household: one player and no area).
     /// </summary>
-    public static void Ask(World world, string reason, Action passed)
+    public static void Ask(World world, Wording reason, Action passed)
     {
         if (Household.Of(world) is not { GateOn: true }) passed();
         else Of(world).Open(reason, passed);
@@ -68,10 +70,10 @@ public sealed class GrownUpGate : Component, INumberPad
         return gate;
     }
 
-    public void Open(string reason, Action passed)
+    public void Open(Wording reason, Action passed)
     {
         _passed = passed;
-        m_reason.Content = reason;
+        CatalogueText.Show(m_reason, reason);
         m_wrong.SetActive(false);
         Deal();
         m_panel.SetActive(true);
@@ -106,7 +108,8 @@ public sealed class GrownUpGate : Component, INumberPad
     private void Deal()
     {
         Number = World.Random.Range(Smallest, Largest + 1);
-        m_words.Content = NumberWords.Of(Number);
+        int number = Number;
+        CatalogueText.Show(m_words, Say(() => NumberWords.Of(number)));
         m_textAnswer.Content = "";
     }
 }

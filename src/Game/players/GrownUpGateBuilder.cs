@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Players;
 
@@ -42,7 +44,7 @@ internal static class GrownUpGateBuilder
         UiKit.Label(world, "Text", wrong.Transform, GrownUpGate.WrongText, 40f, margin: 20f, bold: true);
         gate.m_wrong = wrong.GameObject;
 
-        var cancel = UiKit.Button(world, "CancelButton", card, UiKit.TopLeft, new Vector2(60f, -760f), new Vector2(420f, 110f), "Cancel", gate.Close,
+        var cancel = UiKit.Button(world, "CancelButton", card, UiKit.TopLeft, new Vector2(60f, -760f), new Vector2(420f, 110f), Say(() => GameText.Common_Cancel), gate.Close,
             UiKit.Ink, UiKit.Chalk, 40f);
         cancel.Cancels = true;
 

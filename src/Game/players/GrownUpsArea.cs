@@ -3,6 +3,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Reminders;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Players;
 
@@ -14,21 +15,13 @@ namespace VorpexTeacher.Game.Players;
 /// </summary>
 public sealed class GrownUpsArea : Component
 {
-    public const string Title = "Grown-ups";
-
-    public const string NewPlayerTitle = "New player";
-
-    /// <summary>{0}: the time of day.</summary>
-    public const string ReminderTimeText = "Every day at {0}";
-
-    public const string ReminderOffText = "No reminder";
-
-    /// <summary>Beside the player who is playing now.</summary>
-    public const string PlayingNowText = "playing now";
+    public static Wording Title => Wording.Say(() => GameText.Area_Title);
 
     public const int RowsPerPage = 6;
 
     private static readonly Vector2 RowSize = new(820f, 100f);
+
+    private const float PlayingWidth = 220f;
 
     public GameObject m_panel = null!;
 
@@ -107,9 +100,9 @@ public sealed class GrownUpsArea : Component
     }
 
     /// <summary>A line for the grown-up under the lists: what was done, or why not.</summary>
-    public void Say(string text) => m_status.Content = text;
+    public void Say(Wording text) => CatalogueText.Show(m_status, text);
 
-    public void Button_AddPlayer() => m_nameDialog.Open(NewPlayerTitle, "", name =>
+    public void Button_AddPlayer() => m_nameDialog.Open(Wording.Say(() => GameText.Area_NewPlayer), "", name =>
     {
         var edit = Household.Add(name, NextPicture());
         if (!edit.Done) return edit.Problem;
@@ -124,11 +117,12 @@ public sealed class GrownUpsArea : Component
     {
         try
         {
-            Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, PlayerCard.ExportedText, Household.ExportOfEveryone().Export()));
+            string file = Household.ExportOfEveryone().Export();
+            Say(Wording.Say(() => GameText.FormatExport_Saved(file)));
         }
         catch (IOException e)
         {
-            Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, PlayerCard.NotExportedText, e.Message));
+            Say(Wording.Say(() => GameText.FormatExport_Failed(e.Message)));
         }
     }
 
@@ -150,7 +144,7 @@ public sealed class GrownUpsArea : Component
     private void ShowReminder(ReminderChoice choice)
     {
         m_reminder.SetIsOnWithoutNotify(choice.On);
-        m_reminderTime.Content = choice.On ? string.Format(System.Globalization.CultureInfo.InvariantCulture, ReminderTimeText, choice.TimeText) : ReminderOffText;
+        CatalogueText.Show(m_reminderTime, choice.On ? Wording.Say(() => GameText.FormatArea_ReminderTime(choice.TimeText)) : Wording.Say(() => GameText.Area_ReminderOff));
     }
 
     /// <summary>The first picture nobody has yet, so new players tell apart at a glance.</summary>
@@ -168,10 +162,13 @@ public sealed class GrownUpsArea : Component
         int id = player.Id;
         button.OnClick.AddListener(() => m_card.Open(id));
         PlayerPictureArt.Draw(World, rect.Transform, UiKit.Center, new Vector2(-RowSize.X / 2f + 60f, 0f), 90f, player.Picture);
-        UiKit.PlacedLabel(World, "Text", rect.Transform, UiKit.Center, new Vector2(60f, 0f), new Vector2(RowSize.X - 160f, RowSize.Y), player.Name, 48f, UiKit.Graphite,
+        // The one playing has "playing now" at the right end of the row, so their name stops short of it.
+        bool playing = player.Id == Household.Current.Id;
+        float nameWidth = RowSize.X - 160f - (playing ? PlayingWidth + 20f : 0f);
+        UiKit.PlacedLabel(World, "Text", rect.Transform, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(nameWidth, RowSize.Y), player.Name, 48f, UiKit.Graphite,
             TextAnchor.MiddleLeft, bold: true);
-        if (player.Id == Household.Current.Id)
-            UiKit.PlacedLabel(World, "Playing", rect.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(260f, RowSize.Y), PlayingNowText, 32f, UiKit.Ink,
+        if (playing)
+            UiKit.PlacedLabel(World, "Playing", rect.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(PlayingWidth, RowSize.Y), Wording.Say(() => GameText.Area_PlayingNow), 32f, UiKit.Ink,
                 TextAnchor.MiddleRight);
         return button;
     }

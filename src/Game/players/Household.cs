@@ -4,6 +4,7 @@ using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Players;
 
@@ -31,9 +32,9 @@ public sealed class Household : IDisposable
     /// <summary>The folder, inside the data folder, that holds a folder per further player.</summary>
     public const string FolderName = "players";
 
-    public const string LastPlayerProblem = "The last player cannot be removed. Add another player first.";
+    public static string LastPlayerProblem => GameText.Household_LastPlayer;
 
-    public const string UnknownPlayerProblem = "That player is not on this computer any more.";
+    public static string UnknownPlayerProblem => GameText.Household_UnknownPlayer;
 
     private readonly PlayersFile _file;
     private readonly string _dataFolder;

@@ -1,6 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Players;
 
@@ -29,10 +30,10 @@ public sealed class NameDialog : Component
     public bool IsOpen => m_root.ActiveSelf;
 
     /// <summary>Opens with <paramref name="initial"/> typed; <paramref name="submit"/> takes the name and answers why not, or null when it was taken.</summary>
-    public void Open(string title, string initial, Func<string, string?> submit)
+    public void Open(Wording title, string initial, Func<string, string?> submit)
     {
         _submit = submit;
-        m_title.Content = title;
+        CatalogueText.Show(m_title, title);
         m_problem.Content = "";
         SetTyped(initial);
         m_root.SetActive(true);

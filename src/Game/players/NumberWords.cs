@@ -1,37 +1,29 @@
+using VorpexTeacher.Game.Players.Numbers;
+using VorpexTeacher.Game.Texts;
+
 namespace VorpexTeacher.Game.Players;
 
-/// <summary>Whole numbers below a million written out in English words, the way a grown-up reads them aloud: "four hundred and six thousand, two hundred and nineteen".</summary>
+/// <summary>
+/// Whole numbers below a million written out in words, the way a grown-up reads them aloud in the
+/// language the game is shown in, each with its own rules of joining, agreement and spelling.
+/// </summary>
 public static class NumberWords
 {
-    private static readonly string[] Small =
-    [
-        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten",
-        "eleven", "twelve", "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen",
-    ];
+    public static string Of(int number) => Of(number, Catalogue.Language);
 
-    private static readonly string[] Tens = ["", "", "twenty", "thirty", "forty", "fifty", "sixty", "seventy", "eighty", "ninety"];
-
-    public static string Of(int number)
+    public static string Of(int number, Language language)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(number);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(number, 999_999);
-        if (number < 1000) return BelowThousand(number);
-        int thousands = number / 1000;
-        int rest = number % 1000;
-        string head = BelowThousand(thousands) + " thousand";
-        if (rest == 0) return head;
-        // "six thousand and five", but "six thousand, two hundred": the "and" only where no hundred stands between.
-        return rest < 100 ? $"{head} and {BelowHundred(rest)}" : $"{head}, {BelowThousand(rest)}";
+        return language.Code switch
+        {
+            "fr" => FrenchNumbers.Of(number),
+            "de" => GermanNumbers.Of(number),
+            "es" => SpanishNumbers.Of(number),
+            "pt" => PortugueseNumbers.Of(number),
+            "it" => ItalianNumbers.Of(number),
+            "nl" => DutchNumbers.Of(number),
+            _ => EnglishNumbers.Of(number),
+        };
     }
-
-    private static string BelowThousand(int number)
-    {
-        if (number < 100) return BelowHundred(number);
-        string hundreds = Small[number / 100] + " hundred";
-        int rest = number % 100;
-        return rest == 0 ? hundreds : $"{hundreds} and {BelowHundred(rest)}";
-    }
-
-    private static string BelowHundred(int number) =>
-        number < 20 ? Small[number] : number % 10 == 0 ? Tens[number / 10] : $"{Tens[number / 10]}-{Small[number % 10]}";
 }

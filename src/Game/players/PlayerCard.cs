@@ -1,9 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Players;
 
@@ -14,23 +15,6 @@ namespace VorpexTeacher.Game.Players;
 /// </summary>
 public sealed class PlayerCard : Component
 {
-    public const string RenameTitle = "New name";
-
-    /// <summary>{0}: the player's name.</summary>
-    public const string RemoveTitle = "Remove {0}?";
-
-    /// <summary>{0}: the player's name.</summary>
-    public const string RemoveText = "The answers, runs, help tokens and settings of {0} will be deleted from this computer. The other players keep theirs. This cannot be undone.";
-
-    /// <summary>{0}: the player's name.</summary>
-    public const string RemovedText = "{0} was removed.";
-
-    /// <summary>{0}: the file written.</summary>
-    public const string ExportedText = "Saved for a spreadsheet: {0}";
-
-    /// <summary>{0}: why not.</summary>
-    public const string NotExportedText = "Could not export: {0}";
-
     public GameObject m_root = null!;
 
     /// <summary>Where the player's picture is drawn; drawn again when it changes.</summary>
@@ -84,7 +68,7 @@ public sealed class PlayerCard : Component
         m_area.Refresh();
     }
 
-    public void Button_Rename() => m_nameDialog.Open(RenameTitle, Player.Name, name =>
+    public void Button_Rename() => m_nameDialog.Open(Say(() => GameText.Card_RenameTitle), Player.Name, name =>
     {
         var edit = Household.Rename(PlayerId, name);
         if (edit.Done) Refresh();
@@ -104,18 +88,20 @@ public sealed class PlayerCard : Component
     {
         try
         {
-            m_status.Content = Format(ExportedText, Household.ExportOf(PlayerId).Export());
+            string file = Household.ExportOf(PlayerId).Export();
+            CatalogueText.Show(m_status, Say(() => GameText.FormatExport_Saved(file)));
         }
         catch (IOException e)
         {
-            m_status.Content = Format(NotExportedText, e.Message);
+            CatalogueText.Show(m_status, Say(() => GameText.FormatExport_Failed(e.Message)));
         }
     }
 
     public void Button_AskRemove()
     {
-        m_removeTitle.Content = Format(RemoveTitle, Player.Name);
-        m_removeText.Content = Format(RemoveText, Player.Name);
+        string name = Player.Name;
+        CatalogueText.Show(m_removeTitle, Say(() => GameText.FormatCard_RemoveTitle(name)));
+        CatalogueText.Show(m_removeText, Say(() => GameText.FormatCard_RemoveText(name)));
         m_removeQuestion.SetActive(true);
     }
 
@@ -127,11 +113,12 @@ public sealed class PlayerCard : Component
         var edit = Household.Remove(PlayerId);
         if (!edit.Done)
         {
-            m_status.Content = edit.Problem!;
+            CatalogueText.Show(m_status, edit.Problem!);
             return;
         }
         Close();
-        m_area.Say(Format(RemovedText, edit.Player!.Name));
+        string removed = edit.Player!.Name;
+        m_area.Say(Say(() => GameText.FormatCard_Removed(removed)));
     }
 
     private void Refresh()
@@ -144,6 +131,4 @@ public sealed class PlayerCard : Component
         var prefs = Preferences;
         foreach (var row in m_rows) row.Show(prefs);
     }
-
-    private static string Format(string text, string value) => string.Format(CultureInfo.InvariantCulture, text, value);
 }

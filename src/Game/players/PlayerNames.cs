@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Players;
 
@@ -13,17 +14,11 @@ public static class PlayerNames
 {
     public const int MaxLength = 20;
 
-    public const string EmptyProblem = "Type a name first.";
+    public static string EmptyProblem => GameText.Names_Empty;
 
-    public const string TooLongProblem = "A name can have at most 20 characters.";
+    public static string TooLongProblem => GameText.Names_TooLong;
 
-    public const string ForbiddenProblem = "A name cannot have a / or a \\ in it, nor invisible control characters.";
-
-    /// <summary>{0}: the name already taken.</summary>
-    public const string TakenProblem = "There is already a player called {0}.";
-
-    /// <summary>{0}: the player's number, for a player whose stored name was lost.</summary>
-    public const string NumberedName = "Player {0}";
+    public static string ForbiddenProblem => GameText.Names_Forbidden;
 
     /// <summary>
     /// The name as it is kept, or the sentence that says why it cannot be: <paramref name="typed"/> in
@@ -38,7 +33,7 @@ public static class PlayerNames
         if (name.Length == 0) return EmptyProblem;
         if (Length(name) > MaxLength) return TooLongProblem;
         foreach (var player in players)
-            if (player.Id != renaming && Same(player.Name, name)) return string.Format(CultureInfo.InvariantCulture, TakenProblem, player.Name);
+            if (player.Id != renaming && Same(player.Name, name)) return GameText.FormatNames_Taken(player.Name);
         return null;
     }
 
@@ -50,7 +45,7 @@ public static class PlayerNames
     public static int Length(string name) => new StringInfo(name).LengthInTextElements;
 
     /// <summary>The name of the player numbered <paramref name="id"/>, for one whose own name is not known.</summary>
-    public static string Numbered(int id) => string.Format(CultureInfo.InvariantCulture, NumberedName, id);
+    public static string Numbered(int id) => GameText.FormatNames_Numbered(id);
 
     private static string Tidy(string typed)
     {

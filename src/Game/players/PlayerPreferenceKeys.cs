@@ -15,6 +15,7 @@ public static class PlayerPreferenceKeys
         PreferenceKeys.SpeedRotate,
         PreferenceKeys.Sound,
         PreferenceKeys.AnswerTime,
+        PreferenceKeys.Language,
         PreferenceKeys.Practise,
         PreferenceKeys.HelpQ,
         PreferenceKeys.HelpA,

@@ -2,13 +2,14 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Facts;
 using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Players;
 
 /// <summary>What a child practises, in their card: the button names the choice and opens "What to practise" for that child.</summary>
 public sealed class PractiseCardRow : PlayerSettingRow
 {
-    public const string Caption = "Practise";
+    public static Wording Caption => Wording.Say(() => GameText.Practise_Caption);
 
     /// <summary>The button; its caption is its child "Text".</summary>
     public Button m_button = null!;

@@ -1,6 +1,8 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Scenes;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Players;
 
@@ -11,7 +13,7 @@ namespace VorpexTeacher.Game.Players;
 /// </summary>
 public sealed class WhoIsPlaying : Component
 {
-    public const string Title = "Who is playing?";
+    public static Wording Title => Say(() => GameText.Who_Title);
 
     /// <summary>The pages of player buttons; one shows at a time.</summary>
     public GameObject[] m_pages = [];

@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Progress;
 
@@ -35,16 +37,25 @@ public sealed class RunResults : Component
     protected override void OnEnable()
     {
         var answers = _answers;
+        int count = answers.Count;
         int right = answers.Count(a => a.Outcome == AnswerOutcome.Right);
-        m_summary.Content = answers.Count == 0 ? "No questions answered in this run." : $"This run: {right} of {answers.Count} questions right";
+        CatalogueText.Show(m_summary, count == 0 ? Say(() => GameText.Results_NoneAnswered) : Say(() => GameText.FormatResults_Right(right, count)));
         var missed = answers.Where(a => a.Outcome != AnswerOutcome.Right).ToList();
-        string listed = string.Join("      ", missed.Take(MissedListed).Select(Missed));
-        m_missed.Content = missed.Count == 0 ? (answers.Count == 0 ? "" : "Nothing missed!")
-            : "Missed:  " + listed + (missed.Count > MissedListed ? $"      and {missed.Count - MissedListed} more" : "");
+        CatalogueText.Show(m_missed, missed.Count == 0 ? (count == 0 ? "" : Say(() => GameText.Results_NothingMissed)) : Say(() => MissedLine(missed)));
     }
 
-    /// <summary>"6 x 7 = 42 (typed 41)", or "(time ran out)".</summary>
-    public static string Missed(JudgedAnswer a) =>
-        $"{a.Question} = {a.RightAnswer.ToString(CultureInfo.InvariantCulture)} " +
-        (a.Typed is { } typed ? $"(typed {typed.ToString(CultureInfo.InvariantCulture)})" : "(time ran out)");
+    private static string MissedLine(List<JudgedAnswer> missed)
+    {
+        string listed = string.Join("      ", missed.Take(MissedListed).Select(Missed));
+        return missed.Count > MissedListed ? GameText.FormatResults_MissedMore(listed, missed.Count - MissedListed) : GameText.FormatResults_Missed(listed);
+    }
+
+    /// <summary>"6 x 7 = 42 (typed 41)", or "(time ran out)"; the numbers as the questions write them.</summary>
+    public static string Missed(JudgedAnswer a)
+    {
+        string answer = a.RightAnswer.ToString(CultureInfo.InvariantCulture);
+        return a.Typed is { } typed
+            ? GameText.FormatResults_MissedTyped(a.Question, answer, typed.ToString(CultureInfo.InvariantCulture))
+            : GameText.FormatResults_MissedTimeOut(a.Question, answer);
+    }
 }

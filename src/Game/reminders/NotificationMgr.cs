@@ -1,5 +1,6 @@
 using VorpexTeacher.Engine.Time;
 using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Reminders;
 
@@ -37,8 +38,9 @@ public sealed class NotificationMgr
         var daily = new ContentNotification
         {
             id = ID_NOTIFICATION_DAILY,
-            content = "Time to play Vorpex Teacher!!! Zavo Duzeruv challenge you.",
-            title = "Vorpex Teacher",
+            // The title stays the game's name in every language: reminders are told apart by channel and title.
+            content = GameText.Reminder_Text,
+            title = GameInfo.Title,
             isRepeat = true,
             time_hours = _at.Hour,
             time_minutes = _at.Minute,
@@ -56,7 +58,7 @@ public sealed class NotificationMgr
         {
             _notifications.DeleteNotificationChannel(idChannel);
             _notifications.RegisterNotificationChannel(new NotificationChannel(
-                idChannel, "Daily reminder", "An invitation to play, every evening.", NotificationImportance.High));
+                idChannel, GameText.Reminder_ChannelName, GameText.Reminder_ChannelDescription, NotificationImportance.High));
         }
         catch (Exception)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -10,7 +11,7 @@ public sealed partial class StartMenuScene
     private static readonly Vector2 DialogButtonSize = new(360f, 100f);
 
     /// <summary>A dialog on its own canvas: a dimmed backdrop that keeps fingers off the menu, and a titled board.</summary>
-    private static Transform Dialog(World world, GameObject canvas, Vector2 size, string title, out Text titleText)
+    private static Transform Dialog(World world, GameObject canvas, Vector2 size, Wording title, out Text titleText)
     {
         UiKit.Backdrop(world, "Backdrop", canvas.Transform);
         var panel = UiKit.Panel(world, "Panel", canvas.Transform, UiKit.Center, Vector2.Zero, size).Transform;
@@ -20,7 +21,7 @@ public sealed partial class StartMenuScene
     }
 
     /// <summary>One of the two buttons along a dialog's bottom edge: <paramref name="side"/> -1 left, 1 right, 0 alone in the middle.</summary>
-    private static Button DialogButton(World world, string name, Transform panel, int side, string label, Action? onClick, bool main) =>
+    private static Button DialogButton(World world, string name, Transform panel, int side, Wording label, Action? onClick, bool main) =>
         UiKit.Button(world, name, panel, UiKit.Bottom, new Vector2(side * 210f, 50f), DialogButtonSize, label, onClick,
             main ? UiKit.Pencil : UiKit.Ink, main ? UiKit.Graphite : UiKit.Chalk);
 

@@ -5,6 +5,8 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -13,13 +15,12 @@ public sealed partial class StartMenuScene
     /// <summary>Over the Progress screen that opens it, under the settings dialog (30).</summary>
     public const int FactsSortOrder = 29;
 
-    public const string FactsKeysHint = "{0} or arrows  move over the facts      {1}  open a block      {2}  back";
 
     /// <summary>The Progress screen's "Facts" button, at the left of its bottom row, which opens the facts grid on a canvas of its own.</summary>
     private static void FactsButton(World world, Transform progressRoot)
     {
         var facts = BuildFactsScreen(world);
-        UiKit.Button(world, "FactsButton", progressRoot, UiKit.Center, new Vector2(-770f, -440f), new Vector2(300f, 80f), "Facts", facts.Open,
+        UiKit.Button(world, "FactsButton", progressRoot, UiKit.Center, new Vector2(-770f, -440f), new Vector2(300f, 80f), Say(() => GameText.Facts_Title), facts.Open,
             UiKit.Ink, UiKit.Chalk, 38f);
     }
 
@@ -31,9 +32,9 @@ public sealed partial class StartMenuScene
         screen.m_panel = panel.GameObject;
         var root = panel.Transform;
         UiKit.Image(UiKit.Fill(world, "Background", root), UiKit.Board, Sprite.Rectangle);
-        UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), "Facts", 80f, UiKit.Pencil, bold: true);
+        UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), Say(() => GameText.Facts_Title), 80f, UiKit.Pencil, bold: true);
         screen.m_known = UiKit.PlacedLabel(world, "Known", root, UiKit.Center, new Vector2(0f, 375f), new Vector2(1700f, 56f), "", 42f, bold: true);
-        screen.m_mixText = UiKit.PlacedLabel(world, "Mix", root, UiKit.Center, new Vector2(0f, 40f), new Vector2(1500f, 300f), FactsScreen.MixText, 44f);
+        screen.m_mixText = UiKit.PlacedLabel(world, "Mix", root, UiKit.Center, new Vector2(0f, 40f), new Vector2(1500f, 300f), Say(() => GameText.Facts_MixText), 44f);
 
         screen.m_chosenTab = UiKit.Pencil;
         screen.m_otherTab = UiKit.Ink;
@@ -49,11 +50,11 @@ public sealed partial class StartMenuScene
         screen.m_legend = Legend(world, root, -330f);
         screen.m_detail = UiKit.PlacedLabel(world, "Detail", root, UiKit.Center, new Vector2(0f, -388f), new Vector2(1800f, 50f), "", 30f);
         UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f),
-            KeyHints.Format(world, FactsKeysHint, Key.Tab, Key.Enter, Key.Escape), 26f, UiKit.Hint);
+            Say(() => KeyHints.Format(world, GameText.Facts_KeysHint, Key.Tab, Key.Enter, Key.Escape)), 26f, UiKit.Hint);
         var buttonSize = new Vector2(330f, 80f);
-        screen.m_allBlocks = UiKit.Button(world, "AllBlocksButton", root, UiKit.Center, new Vector2(-380f, -455f), buttonSize, "All blocks",
+        screen.m_allBlocks = UiKit.Button(world, "AllBlocksButton", root, UiKit.Center, new Vector2(-380f, -455f), buttonSize, Say(() => GameText.Facts_AllBlocks),
             screen.Button_AllBlocks, UiKit.Ink, UiKit.Chalk, 38f);
-        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -455f), buttonSize, "Back", screen.Close, fontSize: 38f));
+        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -455f), buttonSize, Say(() => GameText.Common_Back), screen.Close, fontSize: 38f));
         panel.GameObject.SetActive(false);
         return screen;
     }
@@ -89,7 +90,7 @@ public sealed partial class StartMenuScene
             var mark = UiKit.Rect(world, $"Legend_{i}", legend, UiKit.Center, new Vector2(x - 120f, y), new Vector2(44f, 44f));
             var (sprite, color) = FactsLegend.Mark(state);
             UiKit.Image(mark, color, sprite, catchesPointers: false);
-            UiKit.PlacedLabel(world, $"LegendText_{i}", legend, UiKit.Center, new Vector2(x + 40f, y), new Vector2(260f, 50f), name, 32f,
+            UiKit.PlacedLabel(world, $"LegendText_{i}", legend, UiKit.Center, new Vector2(x + 40f, y), new Vector2(260f, 50f), Say(name), 32f,
                 alignment: TextAnchor.MiddleLeft);
         }
         return legend.GameObject;

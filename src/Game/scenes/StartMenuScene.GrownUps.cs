@@ -5,6 +5,8 @@ using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -39,40 +41,40 @@ public sealed partial class StartMenuScene
         UiKit.Image(UiKit.Fill(world, "Background", root), UiKit.Board, Sprite.Rectangle);
         UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), GrownUpsArea.Title, 80f, UiKit.Pencil, bold: true);
 
-        UiKit.PlacedLabel(world, "PlayersCaption", root, UiKit.Center, new Vector2(-450f, 370f), new Vector2(820f, 60f), "Players", 44f, UiKit.Pencil,
+        UiKit.PlacedLabel(world, "PlayersCaption", root, UiKit.Center, new Vector2(-450f, 370f), new Vector2(820f, 60f), Say(() => GameText.Area_Players), 44f, UiKit.Pencil,
             TextAnchor.MiddleLeft, bold: true);
         area.m_list = UiKit.Rect(world, "List", root, UiKit.Center, new Vector2(-450f, 330f), new Vector2(820f, 740f)).Transform;
         area.m_list.GameObject.GetComponent<RectTransform>()!.Pivot = UiKit.Top;
         area.m_previous = UiKit.Button(world, "PreviousPage", root, UiKit.Center, new Vector2(-770f, -400f), new Vector2(180f, 90f), "←",
             () => area.ShowPage(area.Page - 1), UiKit.Ink, UiKit.Chalk, 48f);
-        UiKit.Button(world, "AddPlayerButton", root, UiKit.Center, new Vector2(-450f, -400f), new Vector2(420f, 90f), "Add a player", area.Button_AddPlayer,
+        UiKit.Button(world, "AddPlayerButton", root, UiKit.Center, new Vector2(-450f, -400f), new Vector2(420f, 90f), Say(() => GameText.Area_AddPlayer), area.Button_AddPlayer,
             fontSize: 40f);
         area.m_next = UiKit.Button(world, "NextPage", root, UiKit.Center, new Vector2(-130f, -400f), new Vector2(180f, 90f), "→",
             () => area.ShowPage(area.Page + 1), UiKit.Ink, UiKit.Chalk, 48f);
 
-        UiKit.PlacedLabel(world, "ComputerCaption", root, UiKit.Center, new Vector2(500f, 370f), new Vector2(760f, 60f), "This computer", 44f, UiKit.Pencil,
+        UiKit.PlacedLabel(world, "ComputerCaption", root, UiKit.Center, new Vector2(500f, 370f), new Vector2(760f, 60f), Say(() => GameText.Area_ThisComputer), 44f, UiKit.Pencil,
             TextAnchor.MiddleLeft, bold: true);
         UiKit.PlacedLabel(world, "GateCaption", root, UiKit.Center, new Vector2(500f, 290f), new Vector2(760f, 60f),
-            "Before this area, and before a link leaves the game:", 34f, alignment: TextAnchor.MiddleLeft);
-        area.m_gate = WideToggle(world, "GateToggle", root, new Vector2(165f, 210f), "Ask the number question");
+            Say(() => GameText.Area_GateCaption), 34f, alignment: TextAnchor.MiddleLeft);
+        area.m_gate = WideToggle(world, "GateToggle", root, new Vector2(165f, 210f), Say(() => GameText.Area_AskGate));
         area.m_gate.OnValueChanged.AddListener(_ => area.ChangeGate());
 
-        UiKit.PlacedLabel(world, "ReminderCaption", root, UiKit.Center, new Vector2(500f, 90f), new Vector2(760f, 60f), "Daily reminder to play:", 34f,
+        UiKit.PlacedLabel(world, "ReminderCaption", root, UiKit.Center, new Vector2(500f, 90f), new Vector2(760f, 60f), Say(() => GameText.Area_ReminderCaption), 34f,
             alignment: TextAnchor.MiddleLeft);
-        area.m_reminder = WideToggle(world, "ReminderToggle", root, new Vector2(165f, 10f), "Remind every day");
+        area.m_reminder = WideToggle(world, "ReminderToggle", root, new Vector2(165f, 10f), Say(() => GameText.Area_RemindEveryDay));
         area.m_reminder.OnValueChanged.AddListener(_ => area.ChangeReminder());
         area.m_reminderTime = UiKit.PlacedLabel(world, "ReminderTime", root, UiKit.Center, new Vector2(500f, -100f), new Vector2(760f, 70f), "", 44f,
             alignment: TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(world, "ReminderEarlier", root, UiKit.Center, new Vector2(300f, -200f), new Vector2(300f, 90f), "Earlier", area.Button_ReminderEarlier,
+        UiKit.Button(world, "ReminderEarlier", root, UiKit.Center, new Vector2(300f, -200f), new Vector2(300f, 90f), Say(() => GameText.Area_Earlier), area.Button_ReminderEarlier,
             UiKit.Ink, UiKit.Chalk, 40f);
-        UiKit.Button(world, "ReminderLater", root, UiKit.Center, new Vector2(640f, -200f), new Vector2(300f, 90f), "Later", area.Button_ReminderLater,
+        UiKit.Button(world, "ReminderLater", root, UiKit.Center, new Vector2(640f, -200f), new Vector2(300f, 90f), Say(() => GameText.Area_Later), area.Button_ReminderLater,
             UiKit.Ink, UiKit.Chalk, 40f);
 
-        UiKit.Button(world, "ExportEveryoneButton", root, UiKit.Center, new Vector2(470f, -320f), new Vector2(640f, 90f), "Export every player's answers",
+        UiKit.Button(world, "ExportEveryoneButton", root, UiKit.Center, new Vector2(470f, -320f), new Vector2(640f, 90f), Say(() => GameText.Area_ExportEveryone),
             area.Button_ExportEveryone, UiKit.Ink, UiKit.Chalk, 38f);
         area.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Center, new Vector2(580f, -420f), new Vector2(680f, 90f), "", 28f, UiKit.Chalk.WithAlpha(0.85f),
             TextAnchor.MiddleLeft);
-        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(330f, 90f), "Back", area.Close, fontSize: 40f));
+        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Bottom, new Vector2(0f, 30f), new Vector2(330f, 90f), Say(() => GameText.Common_Back), area.Close, fontSize: 40f));
 
         area.m_card = BuildPlayerCard(world, canvas, area, progress);
         // The name dialog opens over the card too (renaming), so it comes after it.
@@ -83,7 +85,7 @@ public sealed partial class StartMenuScene
     }
 
     /// <summary>An on/off switch whose label has the room of a sentence.</summary>
-    private static Toggle WideToggle(World world, string name, Transform parent, Vector2 position, string label)
+    private static Toggle WideToggle(World world, string name, Transform parent, Vector2 position, Wording label)
     {
         var toggle = UiKit.Toggle(world, name, parent, UiKit.Center, position, label, isOn: true);
         var text = toggle.Transform.Find("Text")!.GameObject.GetComponent<RectTransform>()!;
@@ -104,10 +106,10 @@ public sealed partial class StartMenuScene
         card.m_pictureSlot = UiKit.Rect(world, "PictureSlot", panel, UiKit.TopLeft, new Vector2(50f, -40f), new Vector2(180f, 180f)).Transform;
         card.m_name = UiKit.PlacedLabel(world, "Name", panel, UiKit.TopLeft, new Vector2(270f, -60f), new Vector2(740f, 100f), "", 64f, UiKit.Pencil,
             TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(world, "RenameButton", panel, UiKit.TopRight, new Vector2(-50f, -65f), new Vector2(300f, 90f), "Rename", card.Button_Rename,
+        UiKit.Button(world, "RenameButton", panel, UiKit.TopRight, new Vector2(-50f, -65f), new Vector2(300f, 90f), Say(() => GameText.Card_Rename), card.Button_Rename,
             UiKit.Ink, UiKit.Chalk, 40f);
 
-        UiKit.PlacedLabel(world, "PictureCaption", panel, UiKit.TopLeft, new Vector2(50f, -255f), new Vector2(280f, 90f), "Picture", 44f,
+        UiKit.PlacedLabel(world, "PictureCaption", panel, UiKit.TopLeft, new Vector2(50f, -255f), new Vector2(280f, 90f), Say(() => GameText.Card_Picture), 44f,
             alignment: TextAnchor.MiddleLeft);
         var rings = new List<Image>();
         foreach (var picture in Enum.GetValues<PlayerPicture>())
@@ -126,10 +128,10 @@ public sealed partial class StartMenuScene
 
         card.m_status = UiKit.PlacedLabel(world, "Status", panel, UiKit.Bottom, new Vector2(0f, 170f), new Vector2(1300f, 50f), "", 30f, UiKit.Chalk.WithAlpha(0.85f));
         var size = new Vector2(310f, 100f);
-        UiKit.Button(world, "ProgressButton", panel, UiKit.Bottom, new Vector2(-500f, 50f), size, "Progress", card.Button_Progress, UiKit.Ink, UiKit.Chalk, 40f);
-        UiKit.Button(world, "ExportButton", panel, UiKit.Bottom, new Vector2(-167f, 50f), size, "Export", card.Button_Export, UiKit.Ink, UiKit.Chalk, 40f);
-        UiKit.Button(world, "RemoveButton", panel, UiKit.Bottom, new Vector2(167f, 50f), size, "Remove player", card.Button_AskRemove, UiKit.Wrong, UiKit.Chalk, 40f);
-        UiKit.Button(world, "DoneButton", panel, UiKit.Bottom, new Vector2(500f, 50f), size, "Done", card.Close, fontSize: 40f).Cancels = true;
+        UiKit.Button(world, "ProgressButton", panel, UiKit.Bottom, new Vector2(-500f, 50f), size, Say(() => GameText.Card_Progress), card.Button_Progress, UiKit.Ink, UiKit.Chalk, 40f);
+        UiKit.Button(world, "ExportButton", panel, UiKit.Bottom, new Vector2(-167f, 50f), size, Say(() => GameText.Card_Export), card.Button_Export, UiKit.Ink, UiKit.Chalk, 40f);
+        UiKit.Button(world, "RemoveButton", panel, UiKit.Bottom, new Vector2(167f, 50f), size, Say(() => GameText.Card_Remove), card.Button_AskRemove, UiKit.Wrong, UiKit.Chalk, 40f);
+        UiKit.Button(world, "DoneButton", panel, UiKit.Bottom, new Vector2(500f, 50f), size, Say(() => GameText.Card_Done), card.Close, fontSize: 40f).Cancels = true;
 
         card.m_removeQuestion = BuildRemoveQuestion(world, root, card);
         root.SetActive(false);
@@ -152,8 +154,8 @@ public sealed partial class StartMenuScene
         var question = UiKit.Fill(world, "RemoveQuestion", cardRoot.Transform).GameObject;
         var panel = Dialog(world, question, new Vector2(1200f, 560f), "", out card.m_removeTitle);
         card.m_removeText = UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(1060f, 240f), "", 40f);
-        DialogButton(world, "RemoveButton", panel, -1, "Remove", card.Button_Remove, main: false);
-        var keep = DialogButton(world, "KeepButton", panel, 1, "Keep", card.Button_Keep, main: true);
+        DialogButton(world, "RemoveButton", panel, -1, Say(() => GameText.Card_RemoveButton), card.Button_Remove, main: false);
+        var keep = DialogButton(world, "KeepButton", panel, 1, Say(() => GameText.Common_Keep), card.Button_Keep, main: true);
         // Esc, and Enter with nothing focused, keep the player: removing takes a deliberate choice.
         keep.Cancels = true;
         keep.IsDefault = true;
@@ -168,14 +170,14 @@ public sealed partial class StartMenuScene
         dialog.m_root = root;
         var panel = Dialog(world, root, new Vector2(1100f, 560f), "", out dialog.m_title);
         UiKit.PlacedLabel(world, "Prompt", panel, UiKit.Top, new Vector2(0f, -140f), new Vector2(960f, 50f),
-            "Type the name on the keyboard (up to 20 letters):", 34f);
+            Say(() => GameText.Names_Prompt), 34f);
         var field = UiKit.Rect(world, "Field", panel, UiKit.Top, new Vector2(0f, -200f), new Vector2(900f, 110f));
         UiKit.Image(field, UiKit.Chalk, catchesPointers: false);
         dialog.m_field = UiKit.Label(world, "Text", field.Transform, "", 64f, UiKit.Graphite, bold: true);
         dialog.m_problem = UiKit.PlacedLabel(world, "Problem", panel, UiKit.Top, new Vector2(0f, -320f), new Vector2(960f, 50f), "", 34f, UiKit.Pencil, bold: true);
-        dialog.m_ok = DialogButton(world, "OkButton", panel, -1, "OK", dialog.Button_Ok, main: true);
+        dialog.m_ok = DialogButton(world, "OkButton", panel, -1, Say(() => GameText.Common_Ok), dialog.Button_Ok, main: true);
         dialog.m_ok.IsDefault = true;
-        DialogButton(world, "CancelButton", panel, 1, "Cancel", dialog.Close, main: false).Cancels = true;
+        DialogButton(world, "CancelButton", panel, 1, Say(() => GameText.Common_Cancel), dialog.Close, main: false).Cancels = true;
         root.SetActive(false);
         return dialog;
     }

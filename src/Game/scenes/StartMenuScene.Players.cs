@@ -1,17 +1,15 @@
-using System.Globalization;
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes;
 
 public sealed partial class StartMenuScene
 {
-    /// <summary>{0}: the playing child's name.</summary>
-    public const string PlayingText = "Playing: {0}";
-
     /// <summary>
     /// Where players exist (a host that keeps them): the "Grown-ups" button in the top right corner, and
     /// where more than one child plays, who is playing and "Change player" in the top left. They come
@@ -26,8 +24,8 @@ public sealed partial class StartMenuScene
             var player = household.Current;
             PlayerPictureArt.Draw(world, menu, UiKit.TopLeft, new Vector2(40f, -40f), 110f, player.Picture);
             UiKit.PlacedLabel(world, "PlayingName", menu, UiKit.TopLeft, new Vector2(170f, -40f), new Vector2(520f, 60f),
-                string.Format(CultureInfo.InvariantCulture, PlayingText, player.Name), 40f, alignment: Engine.UI.TextAnchor.MiddleLeft, bold: true);
-            UiKit.Button(world, "ChangePlayerButton", menu, UiKit.TopLeft, new Vector2(170f, -100f), new Vector2(300f, 64f), "Change player",
+                Say(() => GameText.FormatMenu_Playing(player.Name)), 40f, alignment: Engine.UI.TextAnchor.MiddleLeft, bold: true);
+            UiKit.Button(world, "ChangePlayerButton", menu, UiKit.TopLeft, new Vector2(170f, -100f), new Vector2(300f, 64f), Say(() => GameText.Menu_ChangePlayer),
                 () => world.Scenes.LoadScene(WhoIsPlayingScene.Index), UiKit.Ink, UiKit.Chalk, 32f);
         }
         UiKit.Button(world, "GrownUpsButton", menu, UiKit.TopRight, new Vector2(-40f, -40f), new Vector2(300f, 80f), GrownUpsArea.Title,

@@ -4,6 +4,8 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Learning;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -25,24 +27,24 @@ public sealed partial class StartMenuScene
         var dialog = canvas.AddComponent<PractiseDialog>();
         dialog.m_chosenColor = UiKit.Pencil;
         dialog.m_otherColor = UiKit.Ink;
-        var panel = Dialog(world, canvas, PractisePanelSize, "What to practise", out _);
+        var panel = Dialog(world, canvas, PractisePanelSize, Say(() => GameText.Practise_Title), out _);
         dialog.m_now = UiKit.PlacedLabel(world, "Now", panel, UiKit.Center, new Vector2(0f, 355f), new Vector2(1600f, 50f), "", 34f, bold: true);
 
-        UiKit.PlacedLabel(world, "SetsCaption", panel, UiKit.Center, new Vector2(-580f, 290f), new Vector2(520f, 50f), "Ready-made", 36f, UiKit.Pencil,
+        UiKit.PlacedLabel(world, "SetsCaption", panel, UiKit.Center, new Vector2(-580f, 290f), new Vector2(520f, 50f), Say(() => GameText.Practise_ReadyMade), 36f, UiKit.Pencil,
             TextAnchor.MiddleLeft, bold: true);
-        string[] sets = [PracticeSet.MixName, .. ReadyMadeSets.All.Select(r => r.Name)];
-        dialog.m_sets = [.. sets.Select((name, i) => ChoiceButton(world, $"Set_{i}", panel, new Vector2(-580f, 225f - i * 66f), new Vector2(540f, 58f), name,
+        Func<string>[] sets = [() => PracticeSet.MixName, .. ReadyMadeSets.All.Select(r => r.NameIn)];
+        dialog.m_sets = [.. sets.Select((name, i) => ChoiceButton(world, $"Set_{i}", panel, new Vector2(-580f, 225f - i * 66f), new Vector2(540f, 58f), Say(name),
             () => dialog.Button_Set(i)))];
 
         var skills = new List<Button>();
-        SkillRows(world, panel, "Add and subtract", 290f, SkillKind.Addition, SkillKind.Subtraction, columnsEach: 2, dialog, skills);
-        SkillRows(world, panel, "Times tables", 85f, SkillKind.Table, null, columnsEach: 1, dialog, skills);
-        SkillRows(world, panel, "Division facts", -125f, SkillKind.Division, null, columnsEach: 1, dialog, skills);
+        SkillRows(world, panel, Say(() => GameText.Practise_AddSubtract), 290f, SkillKind.Addition, SkillKind.Subtraction, columnsEach: 2, dialog, skills);
+        SkillRows(world, panel, Say(() => GameText.Practise_Tables), 85f, SkillKind.Table, null, columnsEach: 1, dialog, skills);
+        SkillRows(world, panel, Say(() => GameText.Practise_Division), -125f, SkillKind.Division, null, columnsEach: 1, dialog, skills);
         dialog.m_skills = [.. skills];
 
         dialog.m_notice = UiKit.PlacedLabel(world, "Notice", panel, UiKit.Center, new Vector2(285f, -342f), new Vector2(1080f, 60f), "", 26f, UiKit.Pencil,
             TextAnchor.MiddleLeft);
-        UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, "Close", dialog.Exit_Canvas, main: true));
+        UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, Say(() => GameText.Common_Close), dialog.Exit_Canvas, main: true));
         return canvas;
     });
 
@@ -51,7 +53,7 @@ public sealed partial class StartMenuScene
     /// seven columns to a row; each skill's button spans <paramref name="columnsEach"/> columns. Buttons go into
     /// <paramref name="skills"/> in the catalogue's order, which is the order the dialog's handler counts them by.
     /// </summary>
-    private static void SkillRows(World world, Transform panel, string caption, float top, SkillKind kind, SkillKind? second, int columnsEach,
+    private static void SkillRows(World world, Transform panel, Wording caption, float top, SkillKind kind, SkillKind? second, int columnsEach,
         PractiseDialog dialog, List<Button> skills)
     {
         UiKit.PlacedLabel(world, $"{kind}Caption", panel, UiKit.Center, new Vector2(SkillsLeft + 520f, top), new Vector2(1040f, 50f), caption, 36f, UiKit.Pencil,
@@ -69,7 +71,7 @@ public sealed partial class StartMenuScene
                 }
                 int index = skills.Count;
                 float x = SkillsLeft + (column + columnsEach / 2f) * SkillPitch;
-                skills.Add(ChoiceButton(world, $"Skill_{skill.Name}", panel, new Vector2(x, y), new Vector2(columnsEach * SkillPitch - 12f, 58f), skill.Label,
+                skills.Add(ChoiceButton(world, $"Skill_{skill.Name}", panel, new Vector2(x, y), new Vector2(columnsEach * SkillPitch - 12f, 58f), Say(() => skill.Label),
                     () => dialog.Button_Skill(index)));
                 column += columnsEach;
             }
@@ -78,7 +80,7 @@ public sealed partial class StartMenuScene
     }
 
     /// <summary>A button that shows whether it is chosen by its colour and by a check mark at its left ("Check", hidden until chosen).</summary>
-    private static Button ChoiceButton(World world, string name, Transform panel, Vector2 position, Vector2 size, string label, Action onClick)
+    private static Button ChoiceButton(World world, string name, Transform panel, Vector2 position, Vector2 size, Wording label, Action onClick)
     {
         var button = UiKit.Button(world, name, panel, UiKit.Center, position, size, label, onClick, UiKit.Ink, UiKit.Chalk, 32f);
         var check = UiKit.Rect(world, "Check", button.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(28f, 28f));

@@ -5,6 +5,8 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Progress;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -13,7 +15,6 @@ public sealed partial class StartMenuScene
     /// <summary>Over the menu, under the settings dialog (30).</summary>
     public const int ProgressSortOrder = 28;
 
-    public const string ProgressKeysHint = "{0} or arrows  move      {1}  press      {2}  export      {3}  clear history      {4}  back";
 
     private const float OperationTrack = 520f;
     private const float DayPitch = 58f;
@@ -27,16 +28,16 @@ public sealed partial class StartMenuScene
         screen.m_panel = panel.GameObject;
         var root = panel.Transform;
         UiKit.Image(UiKit.Fill(world, "Background", root), UiKit.Board, Sprite.Rectangle);
-        screen.m_title = UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), ProgressScreen.DefaultTitle, 80f, UiKit.Pencil, bold: true);
+        screen.m_title = UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), Say(() => GameText.Progress_Title), 80f, UiKit.Pencil, bold: true);
         screen.m_keysHint = UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f),
-            KeyHints.Format(world, ProgressKeysHint, Key.Tab, Key.Enter, KeyHints.Letter(world, 'X'), Key.Delete, Key.Escape), 26f, UiKit.Hint).GameObject;
+            Say(() => KeyHints.Format(world, GameText.Progress_KeysHint, Key.Tab, Key.Enter, KeyHints.Letter(world, 'X'), Key.Delete, Key.Escape)), 26f, UiKit.Hint).GameObject;
         FactsButton(world, root);
 
         screen.m_chosenColor = UiKit.Pencil;
         screen.m_otherColor = UiKit.Ink;
-        string[] periods = ["Last 7 days", "Last 30 days", "All time"];
+        Func<string>[] periods = [() => GameText.Progress_Last7Days, () => GameText.Progress_Last30Days, () => GameText.Progress_AllTime];
         screen.m_periodButtons = [.. periods.Select((label, i) => UiKit.Button(world, $"Period_{i}", root, UiKit.Center, new Vector2((i - 1) * 360f, 360f),
-            new Vector2(330f, 80f), label, () => screen.ShowPeriod((ProgressPeriod)i), fontSize: 38f))];
+            new Vector2(330f, 80f), Say(label), () => screen.ShowPeriod((ProgressPeriod)i), fontSize: 38f))];
 
         screen.m_summary = UiKit.PlacedLabel(world, "Summary", root, UiKit.Center, new Vector2(0f, 285f), new Vector2(1700f, 60f), "", 40f, bold: true);
         screen.m_notSaving = UiKit.PlacedLabel(world, "NotSaving", root, UiKit.Center, new Vector2(0f, 240f), new Vector2(1700f, 44f), "", 32f, UiKit.Pencil, bold: true);
@@ -46,7 +47,7 @@ public sealed partial class StartMenuScene
         screen.m_content = content.GameObject;
         BuildOperationChart(world, content, screen);
         BuildDayChart(world, content, screen);
-        UiKit.PlacedLabel(world, "MissedCaption", content, UiKit.Center, new Vector2(0f, -212f), new Vector2(1700f, 44f), "Most missed", 36f, UiKit.Pencil, bold: true);
+        UiKit.PlacedLabel(world, "MissedCaption", content, UiKit.Center, new Vector2(0f, -212f), new Vector2(1700f, 44f), Say(() => GameText.Progress_MostMissed), 36f, UiKit.Pencil, bold: true);
         // Three columns: the question and its answer to the left of the middle, what was typed and how often to its right.
         screen.m_missedQuestions = [.. MissedColumn(world, content, "Missed", -390f, 740f, TextAnchor.MiddleRight)];
         screen.m_missedTyped = [.. MissedColumn(world, content, "MissedTyped", 170f, 300f, TextAnchor.MiddleLeft)];
@@ -55,11 +56,11 @@ public sealed partial class StartMenuScene
         screen.m_status = UiKit.PlacedLabel(world, "Status", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), "", 26f, UiKit.Chalk);
         screen.m_status.ShrinkToFit = true;
         var buttonSize = new Vector2(330f, 80f);
-        screen.m_exportButton = UiKit.Button(world, "ExportButton", root, UiKit.Center, new Vector2(-380f, -440f), buttonSize, "Export", screen.Button_Export,
+        screen.m_exportButton = UiKit.Button(world, "ExportButton", root, UiKit.Center, new Vector2(-380f, -440f), buttonSize, Say(() => GameText.Progress_Export), screen.Button_Export,
             UiKit.Ink, UiKit.Chalk, 38f);
-        screen.m_clearButton = UiKit.Button(world, "ClearButton", root, UiKit.Center, new Vector2(380f, -440f), buttonSize, "Clear history", screen.Button_AskClear,
+        screen.m_clearButton = UiKit.Button(world, "ClearButton", root, UiKit.Center, new Vector2(380f, -440f), buttonSize, Say(() => GameText.Progress_Clear), screen.Button_AskClear,
             UiKit.Ink, UiKit.Chalk, 38f);
-        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -440f), buttonSize, "Back", screen.Close, fontSize: 38f));
+        UiKit.SafeChoice(UiKit.Button(world, "BackButton", root, UiKit.Center, new Vector2(0f, -440f), buttonSize, Say(() => GameText.Common_Back), screen.Close, fontSize: 38f));
 
         screen.m_confirm = BuildClearQuestion(world, canvas, screen);
         panel.GameObject.SetActive(false);
@@ -73,7 +74,7 @@ public sealed partial class StartMenuScene
     /// <summary>Share right per operation: a row each for + - x ÷, a bar filled to the share and its figures.</summary>
     private static void BuildOperationChart(World world, Transform content, ProgressScreen screen)
     {
-        UiKit.PlacedLabel(world, "OperationsCaption", content, UiKit.Center, new Vector2(-480f, 190f), new Vector2(820f, 44f), "Right, by operation", 36f, UiKit.Pencil, bold: true);
+        UiKit.PlacedLabel(world, "OperationsCaption", content, UiKit.Center, new Vector2(-480f, 190f), new Vector2(820f, 44f), Say(() => GameText.Progress_ByOperation), 36f, UiKit.Pencil, bold: true);
         var bars = new List<Image>();
         var figures = new List<Text>();
         for (int i = 0; i < QuestionOperations.Single.Count; i++)
@@ -95,7 +96,7 @@ public sealed partial class StartMenuScene
     private static void BuildDayChart(World world, Transform content, ProgressScreen screen)
     {
         UiKit.PlacedLabel(world, "DaysCaption", content, UiKit.Center, new Vector2(470f, 190f), new Vector2(860f, 44f),
-            "Last 14 days: answered, and right in green", 36f, UiKit.Pencil, bold: true);
+            Say(() => GameText.Progress_Days), 36f, UiKit.Pencil, bold: true);
         const float baseline = -150f;
         float first = 470f - DayPitch * (ProgressReport.ChartDays - 1) / 2f;
         var answered = new List<RectTransform>();
@@ -129,10 +130,10 @@ public sealed partial class StartMenuScene
     private static GameObject BuildClearQuestion(World world, GameObject canvas, ProgressScreen screen)
     {
         var question = UiKit.Fill(world, "ClearQuestion", canvas.Transform).GameObject;
-        var panel = Dialog(world, question, new Vector2(1100f, 520f), "Clear history?", out _);
+        var panel = Dialog(world, question, new Vector2(1100f, 520f), Say(() => GameText.Progress_ClearTitle), out _);
         screen.m_clearText = UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(960f, 200f), "", 40f);
-        DialogButton(world, "DeleteButton", panel, -1, "Delete", screen.Button_ClearHistory, main: false);
-        var keep = DialogButton(world, "KeepButton", panel, 1, "Keep", screen.Button_KeepHistory, main: true);
+        DialogButton(world, "DeleteButton", panel, -1, Say(() => GameText.Progress_Delete), screen.Button_ClearHistory, main: false);
+        var keep = DialogButton(world, "KeepButton", panel, 1, Say(() => GameText.Common_Keep), screen.Button_KeepHistory, main: true);
         // Esc, and Enter with nothing else focused, keep the history: deleting it takes a deliberate choice.
         UiKit.SafeChoice(keep);
         question.SetActive(false);

@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -20,7 +22,7 @@ public sealed partial class StartMenuScene
         // The prompt gives the update button its caption and its action when it starts.
         prompt.btn_Update = DialogButton(world, "UpdateButton", panel, -1, "", null, main: true);
         prompt.txt_btnUpdate = LabelOf(prompt.btn_Update);
-        UiKit.SafeChoice(DialogButton(world, "LaterButton", panel, 1, "Later", () => canvas.SetActive(false), main: false));
+        UiKit.SafeChoice(DialogButton(world, "LaterButton", panel, 1, Say(() => GameText.Common_Later), () => canvas.SetActive(false), main: false));
         canvas.SetActive(false);
         return canvas;
     }
@@ -31,15 +33,15 @@ public sealed partial class StartMenuScene
         var parent = UiKit.Canvas(world, "RatePrompts", sortOrder: 20);
         var prompt = new GameObject(world, "RatePrompt", parent.Transform);
         prompt.AddComponent<RectTransform>().Stretch();
-        var panel = Dialog(world, prompt, PromptSize, "Enjoying " + GameInfo.Title + "?", out _);
+        var panel = Dialog(world, prompt, PromptSize, Say(() => GameText.FormatPrompt_RateTitle(GameInfo.Title)), out _);
         UiKit.PlacedLabel(world, "Message", panel, UiKit.Center, new Vector2(0f, 30f), new Vector2(900f, 240f),
-            "Tell other players what you think: rate the game in the store.", 40f);
-        DialogButton(world, "RateButton", panel, -1, "Rate", () =>
+            Say(() => GameText.Prompt_RateText), 40f);
+        DialogButton(world, "RateButton", panel, -1, Say(() => GameText.Menu_Rate), () =>
         {
             menu.Click_Button_Rate();
             prompt.SetActive(false);
         }, main: true);
-        UiKit.SafeChoice(DialogButton(world, "LaterButton", panel, 1, "Later", () => prompt.SetActive(false), main: false));
+        UiKit.SafeChoice(DialogButton(world, "LaterButton", panel, 1, Say(() => GameText.Common_Later), () => prompt.SetActive(false), main: false));
         prompt.SetActive(false);
         return parent;
     }

@@ -4,6 +4,8 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -19,24 +21,24 @@ public sealed partial class StartMenuScene
     {
         var canvas = UiKit.Canvas(world, "SettingPopup", sortOrder: 30, parent);
         var popup = canvas.AddComponent<SettingPopup>();
-        var panel = Dialog(world, canvas, new Vector2(1040f, 1040f), "Settings", out _);
+        var panel = Dialog(world, canvas, new Vector2(1040f, 1080f), Say(() => GameText.Settings_Title), out _);
 
-        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, 330f), new Vector2(320f, 80f), "Look speed", 44f,
+        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, 350f), new Vector2(320f, 80f), Say(() => GameText.Settings_LookSpeed), 44f,
             alignment: TextAnchor.MiddleLeft);
-        popup.m_slider = SpeedSlider(world, panel, new Vector2(150f, 330f));
+        popup.m_slider = SpeedSlider(world, panel, new Vector2(150f, 350f));
         popup.m_slider.OnValueChanged.AddListener(_ => popup.ChangeSpeedRotate());
 
-        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, 210f), new Vector2(320f, 80f), "Sound", 44f,
+        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, 245f), new Vector2(320f, 80f), Say(() => GameText.Settings_Sound), 44f,
             alignment: TextAnchor.MiddleLeft);
-        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, 210f), "On", isOn: true);
+        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, 245f), Say(() => GameText.Settings_SoundOn), isOn: true);
         popup.toggle.OnValueChanged.AddListener(_ => popup.ChangeMusic());
 
-        var answerTimeCaption = UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, 90f), new Vector2(320f, 80f), "Answer time", 44f,
+        var answerTimeCaption = UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, 140f), new Vector2(320f, 80f), Say(() => GameText.Settings_AnswerTime), 44f,
             alignment: TextAnchor.MiddleLeft);
-        popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, 90f), new Vector2(520f, 90f),
+        popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, 140f), new Vector2(520f, 90f),
             AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
-        // A row each, 120 apart, above the Close button; Practise last, since its notice line sits under it.
-        PictureRowBuilder.Build(world, panel, -30f);
+        // A row each, 105 apart, above the Close button; Practise last, since its notice line sits under it.
+        PictureRowBuilder.Build(world, panel, 35f);
         // Once a grown-up has set the household up, each child's answer time is set in the grown-ups' area.
         if (Players.Household.Of(world) is { IsSetUp: true })
         {
@@ -44,10 +46,11 @@ public sealed partial class StartMenuScene
             popup.m_answerTime.GameObject.SetActive(false);
         }
 
-        TouchControlsRow(world, panel, -150f);
-        PractiseRow(world, panel, -270f);
+        TouchControlsRow(world, panel, -70f);
+        LanguageRow(world, panel, -175f);
+        PractiseRow(world, panel, -280f);
 
-        UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, "Close", popup.Exit_Canvas, main: true));
+        UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, Say(() => GameText.Common_Close), popup.Exit_Canvas, main: true));
         return canvas;
     });
 

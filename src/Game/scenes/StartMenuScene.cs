@@ -4,6 +4,7 @@ using VorpexTeacher.Game.Data;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -28,6 +29,8 @@ public sealed partial class StartMenuScene : ISceneBuilder
 
     public void Build(World world)
     {
+        // Before anything is written, so every label is made in the language the menu is shown in.
+        LanguageChoice.Apply(world);
         var ads = new GameObject(world, "AdsController").AddComponent<AdsController>();
         ads.m_GiftCanvaseObject = GiftPopupBuilder.Create();
 

@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes;
 
@@ -26,6 +28,8 @@ public sealed class WhoIsPlayingScene : ISceneBuilder
 
     public void Build(World world)
     {
+        // In the language of the child who played last, or the computer's, until the next one is chosen.
+        LanguageChoice.Apply(world);
         var canvas = UiKit.Canvas(world, "WhoIsPlaying");
         var who = canvas.AddComponent<WhoIsPlaying>();
         var root = canvas.Transform;
@@ -50,16 +54,16 @@ public sealed class WhoIsPlayingScene : ISceneBuilder
         who.m_pages = [.. pages];
         if (pages.Count > 1)
         {
-            who.m_previous = UiKit.Button(world, "PreviousPage", root, UiKit.BottomLeft, new Vector2(80f, 60f), new Vector2(420f, 100f), "← Other players",
+            who.m_previous = UiKit.Button(world, "PreviousPage", root, UiKit.BottomLeft, new Vector2(80f, 60f), new Vector2(420f, 100f), Say(() => GameText.Who_Previous),
                 () => who.ShowPage(who.Page - 1), UiKit.Ink, UiKit.Chalk, 40f);
-            who.m_next = UiKit.Button(world, "NextPage", root, UiKit.BottomRight, new Vector2(-80f, 60f), new Vector2(420f, 100f), "More players →",
+            who.m_next = UiKit.Button(world, "NextPage", root, UiKit.BottomRight, new Vector2(-80f, 60f), new Vector2(420f, 100f), Say(() => GameText.Who_Next),
                 () => who.ShowPage(who.Page + 1), UiKit.Ink, UiKit.Chalk, 40f);
         }
         // Enter picks whoever played last: at a shared computer, most often the same child again.
         if (who.m_players.TryGetValue(household.Current.Id, out var last)) last.IsDefault = true;
         // Asked again from the menu, the question can be left as it was; at the start of a run a player has to be picked.
         if (household.WhoIsPlayingAnswered)
-            UiKit.Button(world, "BackButton", root, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(360f, 100f), "Back", who.Back, UiKit.Ink, UiKit.Chalk, 40f).Cancels = true;
+            UiKit.Button(world, "BackButton", root, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(360f, 100f), Say(() => GameText.Common_Back), who.Back, UiKit.Ink, UiKit.Chalk, 40f).Cancels = true;
     }
 
     /// <summary>Where the i-th of <paramref name="count"/> buttons of a page stands: one row up to four, else two rows of four.</summary>

@@ -11,9 +11,9 @@ public sealed class PlayerOptionTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
-    [InlineData("../Anna", PlayerNames.ForbiddenProblem)]
-    [InlineData("Abcdefghijklmnopqrstuvw", PlayerNames.TooLongProblem)]
-    [InlineData("   ", PlayerNames.EmptyProblem)]
+    [InlineData("../Anna", "A name cannot have a / or a \\ in it, nor invisible control characters.")]
+    [InlineData("Abcdefghijklmnopqrstuvw", "A name can have at most 20 characters.")]
+    [InlineData("   ", "Type a name first.")]
     public void A_name_that_breaks_the_rules_is_refused_and_adds_nobody(string name, string problem)
     {
         var (exitCode, log) = GameProcess.Run("dotnet", GameProcess.Executable(), "--data-dir", _folder, "--player", name, "--frames", "1");

@@ -24,6 +24,9 @@ public sealed class DynamicResolutionTests
     [InlineData(true, 4f, 20f, 0.7f)]
     [InlineData(true, 4f, 12f, 0.8f)]
     [InlineData(true, 20f, 20f, 0.5f)]
+    // Slow whatever the share (a busy processor, a frame's fixed costs): a smaller view would only be blurrier, so it goes back to the whole.
+    [InlineData(true, 16f, 0f, 1f)]
+    [InlineData(false, 16f, 0.5f, 1f)]
     public void It_settles_on_the_largest_share_that_holds_the_target_and_stays_there(bool software, float fixedMs, float fullViewMs, float settled)
     {
         var automatic = new DynamicResolution(software);
@@ -47,6 +50,19 @@ public sealed class DynamicResolutionTests
         Run(automatic, 2f, 6f, 100);
         automatic.Observe(900f);
         Run(automatic, 2f, 6f, 100);
+        Assert.Equal(1f, automatic.Share);
+    }
+
+    [Fact]
+    public void After_a_new_scene_the_slow_frames_of_the_last_one_no_longer_keep_it_down()
+    {
+        var automatic = new DynamicResolution(softwareRenderer: false);
+        // A heavy scene brings it down to the smallest share...
+        Run(automatic, 4f, 40f, 600);
+        Assert.Equal(0.5f, automatic.Share);
+        // ...and a light one after it, once restarted, brings it back up at once rather than a minute later.
+        automatic.Restart();
+        Run(automatic, 2f, 6f, 400);
         Assert.Equal(1f, automatic.Share);
     }
 }

@@ -16,13 +16,17 @@ public sealed class PaintedTextureCacheTests : IDisposable
 
     private string[] CachedFiles() => Directory.GetFiles(Path.Combine(_folder, "textures"), "*.rgba", SearchOption.AllDirectories);
 
+    private string CachedFile(string name) => Assert.Single(CachedFiles(), f => Path.GetFileNameWithoutExtension(f) == name);
+
     [Fact]
     public void A_later_run_loads_what_the_first_painted_and_a_damaged_file_is_painted_again()
     {
         var painted = ProceduralTextures.Paint(ProceduralTextures.Chalkboard)!.Value;
 
         var first = NewRun().Get(ProceduralTextures.Chalkboard)!.Value;
-        string file = Assert.Single(CachedFiles());
+        // A first launch paints every texture at once, and keeps them all.
+        Assert.Equal(ProceduralTextures.Names.Length, CachedFiles().Length);
+        string file = CachedFile(ProceduralTextures.Chalkboard);
         var before = File.GetLastWriteTimeUtc(file);
         var second = NewRun().Get(ProceduralTextures.Chalkboard)!.Value;
 
@@ -58,7 +62,7 @@ public sealed class PaintedTextureCacheTests : IDisposable
         // Not square, so a turned size is another picture of the same length.
         var painted = ProceduralTextures.Paint(ProceduralTextures.Chalkboard)!.Value;
         NewRun().Get(ProceduralTextures.Chalkboard);
-        string file = Assert.Single(CachedFiles());
+        string file = CachedFile(ProceduralTextures.Chalkboard);
         byte[] whole = File.ReadAllBytes(file);
 
         byte[] damaged = whole.ToArray();
@@ -98,7 +102,7 @@ public sealed class PaintedTextureCacheTests : IDisposable
         run.Get(ProceduralTextures.Wood);
 
         Assert.False(Directory.Exists(old));
-        Assert.Single(CachedFiles());
+        Assert.Equal(ProceduralTextures.Names.Length, CachedFiles().Length);
     }
 
     [Fact]

@@ -55,7 +55,8 @@ public sealed class UiPainterTests
     [Fact]
     public void A_text_too_long_for_its_box_is_cut_after_the_last_line_the_box_holds()
     {
-        // About 60 KB of words, in a box of five 40-pixel lines.
+        // About 60 KB of words, in a box of five 40-pixel lines: drawn at the least share of its size first
+        // (lines of 24 pixels), and cut after the eighth.
         string message = string.Concat(Enumerable.Repeat("Update now for the best experience! ", 1700));
         var world = SceneFixture.Load(w =>
         {
@@ -66,7 +67,8 @@ public sealed class UiPainterTests
 
         var lines = Paint(world);
 
-        Assert.Equal(5, lines.Count);
+        Assert.Equal(8, lines.Count);
+        Assert.All(lines, line => Assert.Equal(new FontKey(false, 24), line.Font));
         Assert.All(lines, line => Assert.InRange(line.Y, 260f, 460f - line.Height));
         Assert.StartsWith("Update now", message[lines[0].TextStart..]);
     }

@@ -13,7 +13,6 @@ namespace VorpexTeacher.Desktop.Tests.Screens;
 /// </summary>
 internal sealed class ScreenPicture
 {
-    private static readonly TrueTypeFaces Faces = new();
 
     /// <summary>A bright wall and a dark corner of the school, for what shows through where no plate is.</summary>
     private static readonly Rgb[] SchoolShades = [new(0.93f, 0.92f, 0.88f), new(0.08f, 0.08f, 0.09f)];
@@ -31,7 +30,7 @@ internal sealed class ScreenPicture
 
     public static ScreenPicture Of(World world)
     {
-        var painter = new UiPainter(Faces);
+        var painter = new UiPainter(Texts.ScreenTexts.Fonts);
         var list = new UiDrawList();
         var commands = new List<UiCommand>();
         foreach (var canvas in world.Ui.Canvases)

@@ -6,6 +6,8 @@ namespace VorpexTeacher.Desktop.Tests.Window;
 /// fontconfig keep caches beside them: started with the test runner's own home, every test run would
 /// write into the real one and clear the folders of every other checkout's build running at the same
 /// time. So the home and every XDG folder the game (or a library it loads) may write in point in here.
+/// The game starts in the computer's language too, so the locale is set to one that asks for none: the
+/// tests read English whatever the test runner's own locale (a test of the language sets its own).
 /// </summary>
 internal sealed class ScratchHome : IDisposable
 {
@@ -22,6 +24,9 @@ internal sealed class ScratchHome : IDisposable
         environment["XDG_CONFIG_HOME"] = System.IO.Path.Combine(Path, ".config");
         environment["XDG_DATA_HOME"] = System.IO.Path.Combine(Path, ".local", "share");
         environment["XDG_STATE_HOME"] = System.IO.Path.Combine(Path, ".local", "state");
+        environment.Remove("LC_ALL");
+        environment.Remove("LC_MESSAGES");
+        environment["LANG"] = "C.UTF-8";
     }
 
     public void Dispose()

@@ -40,7 +40,7 @@ public sealed class PictureChoiceTests
         {
             button.OnClick.Invoke();
             seen[i] = Label(button);
-            Assert.Equal(PictureChoice.Label(picture.Current), seen[i]);
+            Assert.Equal(PictureChoice.Label(picture.Current).Text, seen[i]);
         }
         Assert.Equal(["Automatic", "Sharpest", "Balanced", "Fastest", "Automatic"], seen);
         Assert.Equal(RenderScale.Automatic, picture.Current);

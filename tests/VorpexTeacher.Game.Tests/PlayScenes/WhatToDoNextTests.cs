@@ -17,8 +17,8 @@ public sealed class WhatToDoNextTests : IDisposable
     private static HudMessage Message(PlayWorld play) => play.Player.m_hudMessage!;
 
     [Theory]
-    [InlineData(StoryScene.Index, HudMessageBuilder.StoryGoal, "/ 8")]
-    [InlineData(ChallengeScene.Index, HudMessageBuilder.ChallengeGoal, null)]
+    [InlineData(StoryScene.Index, "Find the eight books and answer them all.", "/ 8")]
+    [InlineData(ChallengeScene.Index, "Finish two books in each room to open its exit.", null)]
     public void A_run_opens_with_its_goal_for_a_few_seconds_and_story_counts_books_out_of_eight(int scene, string goal, string? outOf)
     {
         var play = _play = new PlayWorld(scene);

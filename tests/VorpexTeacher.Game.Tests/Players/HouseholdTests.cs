@@ -1,3 +1,4 @@
+using VorpexTeacher.Tests.Players;
 using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Players;

@@ -1,3 +1,4 @@
+using VorpexTeacher.Tests.Players;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;

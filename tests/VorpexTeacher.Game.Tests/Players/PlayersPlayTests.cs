@@ -1,3 +1,4 @@
+using VorpexTeacher.Tests.Players;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Quiz;

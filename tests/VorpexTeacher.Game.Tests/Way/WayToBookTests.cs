@@ -141,11 +141,11 @@ public sealed class WayToBookTests
     [InlineData(8, "8 books to go.")]
     [InlineData(3, "3 books to go.")]
     [InlineData(1, "1 book to go.")]
-    public void The_story_goal_line_counts_what_is_left(int left, string said) => Assert.Equal(said, BooksToGo.Story(left));
+    public void The_story_goal_line_counts_what_is_left(int left, string said) => Assert.Equal(said, BooksToGo.Story(left).Text);
 
     [Theory]
     [InlineData(2, "2 books to go in this room.")]
     [InlineData(1, "1 book to go in this room.")]
     [InlineData(0, "Both books are done: open the exit door.")]
-    public void The_challenge_goal_line_counts_what_is_left_in_the_room(int left, string said) => Assert.Equal(said, BooksToGo.Challenge(left));
+    public void The_challenge_goal_line_counts_what_is_left_in_the_room(int left, string said) => Assert.Equal(said, BooksToGo.Challenge(left).Text);
 }

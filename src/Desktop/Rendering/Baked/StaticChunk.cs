@@ -51,6 +51,23 @@ internal sealed class StaticChunk(int root, Material material)
     /// <summary>The mesh uploaded for drawing; set by <see cref="StaticMeshes"/>.</summary>
     public Raylib_cs.Mesh Mesh { get; set; }
 
+    /// <summary>Lets go of the corners once they are on the graphics card; the box and the counts stay.</summary>
+    public void ReleaseVertices()
+    {
+        _positions.Clear();
+        _positions.TrimExcess();
+        _normals.Clear();
+        _normals.TrimExcess();
+        _uvs.Clear();
+        _uvs.TrimExcess();
+        _lightmapUvs.Clear();
+        _lightmapUvs.TrimExcess();
+        _colors.Clear();
+        _colors.TrimExcess();
+        _indices.Clear();
+        _indices.TrimExcess();
+    }
+
     /// <summary>Called once every face is in.</summary>
     public void Finish() => UnitBox = Matrix4x4.CreateScale(Vector3.Max(Max - Min, new Vector3(0.01f))) * Matrix4x4.CreateTranslation((Min + Max) * 0.5f);
 

@@ -77,7 +77,8 @@ internal sealed unsafe class StaticMeshes(MeshLibrary meshes, Action<string> log
     {
         if (Scenery.Scene is null) return;
         if (merged != Scenery.MergedCount) _stale = true;
-        if (rootsMoved) _rootsMoved = true;
+        // While a baking is under way the old scenery still reports the move that asked for it.
+        if (rootsMoved && _baking is null) _rootsMoved = true;
     }
 
     public void Dispose() => Release();
@@ -110,7 +111,12 @@ internal sealed unsafe class StaticMeshes(MeshLibrary meshes, Action<string> log
     {
         ReleaseUploads();
         Scenery = scenery;
-        foreach (var chunk in Scenery.Chunks) chunk.Mesh = Upload(chunk);
+        _rootsMoved = false;
+        foreach (var chunk in Scenery.Chunks)
+        {
+            chunk.Mesh = Upload(chunk);
+            chunk.ReleaseVertices();
+        }
         Lightmap = UploadLightmap(Scenery.Lightmap);
         if (Scenery.MergedCount > 0)
             log($"Static scenery of '{Scenery.Scene!.Name}': {Scenery.MergedCount} meshes merged into {Scenery.Chunks.Count} chunks under {Scenery.Roots.Count} roots, " +
@@ -159,6 +165,14 @@ internal sealed unsafe class StaticMeshes(MeshLibrary meshes, Action<string> log
         var indices = mesh.IndicesAs<ushort>();
         for (int i = 0; i < chunk.Indices.Count; i++) indices[i] = chunk.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        // The card has its own copy; drawing never reads these again (only whether there are indices), and unloading a null one is nothing.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.TexCoords2);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = mesh.Normals = mesh.TexCoords = mesh.TexCoords2 = null;
+        mesh.Colors = null;
         return mesh;
     }
 

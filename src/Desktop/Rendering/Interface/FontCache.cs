@@ -3,52 +3,34 @@ using Raylib_cs;
 namespace VorpexTeacher.Desktop.Rendering.Interface;
 
 /// <summary>
-/// The interface's fonts, rasterised on first use once per face at a few sizes the screens share: text
-/// of any pixel size is drawn from the atlas of the nearest shared size at or above it, scaled down by at
-/// most a sixth, so a screen's dozen text sizes (and the sizes tried while fitting text to a plate) cost
-/// a handful of rasterisations, each a few milliseconds at start-up. Sizes not used for a while are
-/// unloaded once many are held.
+/// The interface's fonts, rasterised on first use once per face at the few sizes the screens share
+/// (<see cref="FaceMetrics"/>, which also measures them), so a screen's dozen text sizes (and the sizes
+/// tried while fitting text to a plate) cost a handful of rasterisations, each a few milliseconds at
+/// start-up. Every character the catalogues write is in each atlas (<see cref="ShownCharacters"/>).
+/// Sizes not used for a while are unloaded once many are held.
 /// </summary>
 internal sealed unsafe class FontCache : IFontSource, IDisposable
 {
     private const int MaxFonts = 48;
 
-    /// <summary>The atlas sizes, about a sixth apart; the last is the largest text drawn.</summary>
-    private static readonly int[] SharedSizes = [8, 10, 12, 14, 16, 19, 22, 26, 30, 35, 41, 48, 56, 66, 77, 90, 105, 123, 144, 168, 196, 229, 256];
-
     private readonly Dictionary<FontKey, Entry> _fonts = [];
-    private readonly Dictionary<FontKey, ScaledGlyphMetrics> _scaled = [];
     private readonly List<FontKey> _evict = [];
+    private readonly FaceMetrics _metrics;
     private readonly byte[] _regular;
     private readonly byte[] _bold;
-    private readonly int[] _codepoints = ShownCharacters.Codepoints();
     private long _frame;
 
     public FontCache(string fontDirectory)
     {
-        _regular = File.ReadAllBytes(Path.Combine(fontDirectory, "DejaVuSans.ttf"));
-        _bold = File.ReadAllBytes(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf"));
+        _metrics = new FaceMetrics(fontDirectory, ShownCharacters.Codepoints());
+        _regular = File.ReadAllBytes(Path.Combine(fontDirectory, FaceMetrics.RegularFile));
+        _bold = File.ReadAllBytes(Path.Combine(fontDirectory, FaceMetrics.BoldFile));
     }
 
-    public IGlyphMetrics Metrics(FontKey key)
-    {
-        var entry = Get(key);
-        if (entry.Metrics.PixelSize == key.PixelSize) return entry.Metrics;
-        if (!_scaled.TryGetValue(key, out var scaled) || scaled.Atlas != entry.Metrics)
-            _scaled[key] = scaled = new ScaledGlyphMetrics(entry.Metrics, key.PixelSize);
-        return scaled;
-    }
+    public IGlyphMetrics Metrics(FontKey key) => _metrics.Metrics(key);
 
     /// <summary>The atlas to draw text of <paramref name="key"/>'s size from; draw it at the key's size.</summary>
     public Font Font(FontKey key) => Get(key).Font;
-
-    /// <summary>The shared size whose atlas draws text of <paramref name="pixelSize"/>.</summary>
-    public static int AtlasSize(int pixelSize)
-    {
-        foreach (int size in SharedSizes)
-            if (size >= pixelSize) return size;
-        return SharedSizes[^1];
-    }
 
     /// <summary>Marks a new frame and lets go of sizes unused for the longest while, if too many are held.</summary>
     public void NextFrame()
@@ -63,7 +45,6 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
         {
             Raylib.UnloadFont(_fonts[_evict[i]].Font);
             _fonts.Remove(_evict[i]);
-            _scaled.Clear();
         }
     }
 
@@ -75,7 +56,7 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
 
     private Entry Get(FontKey wanted)
     {
-        var key = wanted with { PixelSize = AtlasSize(wanted.PixelSize) };
+        var key = wanted with { PixelSize = FaceMetrics.AtlasSize(wanted.PixelSize) };
         if (!_fonts.TryGetValue(key, out var entry))
         {
             entry = Load(key);
@@ -88,22 +69,21 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
     private Entry Load(FontKey key)
     {
         var data = key.Bold ? _bold : _regular;
+        var shown = _metrics.Codepoints;
         Font font;
         fixed (byte* bytes = data)
-        fixed (int* codepoints = _codepoints)
+        fixed (int* codepoints = shown)
         {
             sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-            font = Raylib.LoadFontFromMemory(type, bytes, data.Length, key.PixelSize, codepoints, _codepoints.Length);
+            font = Raylib.LoadFontFromMemory(type, bytes, data.Length, key.PixelSize, codepoints, shown.Length);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new Entry(font, new FontMetrics(font));
+        return new Entry(font);
     }
 
-    private sealed class Entry(Font font, FontMetrics metrics)
+    private sealed class Entry(Font font)
     {
         public Font Font { get; } = font;
-
-        public FontMetrics Metrics { get; } = metrics;
 
         public long LastUsed { get; set; }
     }

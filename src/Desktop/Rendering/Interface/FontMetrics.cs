@@ -1,9 +1,7 @@
-using Raylib_cs;
-
 namespace VorpexTeacher.Desktop.Rendering.Interface;
 
-/// <summary>The advances of a loaded font, read once into a table so layout does not call into raylib per character.</summary>
-internal sealed unsafe class FontMetrics : IGlyphMetrics
+/// <summary>The advances of a face at one pixel size, read once into a table so layout looks nothing up per character.</summary>
+internal sealed class FontMetrics : IGlyphMetrics
 {
     // The line spacing of the face (ascent plus descent of DejaVu Sans) as a share of its size.
     private const float LineSpacing = 1.17f;
@@ -11,21 +9,20 @@ internal sealed unsafe class FontMetrics : IGlyphMetrics
     private readonly float[] _advances = new float[ShownCharacters.TableSize];
     private readonly float _fallback;
 
-    public FontMetrics(Font font)
+    /// <summary>
+    /// The advances of <paramref name="codepoints"/>, the characters rasterised at this size; any other
+    /// is drawn as the face's "?", and is as wide.
+    /// </summary>
+    public FontMetrics(FontFile face, int pixelSize, IReadOnlyList<int> codepoints)
     {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            int codepoint = font.Glyphs[i].Value;
-            if ((uint)codepoint >= (uint)_advances.Length) continue;
-            int advance = font.Glyphs[i].AdvanceX;
-            _advances[codepoint] = advance > 0 ? advance : font.Recs[i].Width;
-        }
+        foreach (int codepoint in codepoints)
+            if ((uint)codepoint < (uint)_advances.Length) _advances[codepoint] = face.Advance(codepoint, pixelSize);
         _fallback = _advances['?'];
-        PixelSize = font.BaseSize;
-        LineHeight = LineHeightAt(font.BaseSize);
+        PixelSize = pixelSize;
+        LineHeight = LineHeightAt(pixelSize);
     }
 
-    /// <summary>The size the font was rasterised at.</summary>
+    /// <summary>The size the face was measured at.</summary>
     public int PixelSize { get; }
 
     public float LineHeight { get; }

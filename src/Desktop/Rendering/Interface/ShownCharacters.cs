@@ -1,6 +1,13 @@
+using VorpexTeacher.Desktop.Texts;
+using VorpexTeacher.Game.Texts;
+
 namespace VorpexTeacher.Desktop.Rendering.Interface;
 
-/// <summary>The characters the fonts are rasterised with: everything the game writes, the arithmetic signs included.</summary>
+/// <summary>
+/// The characters the fonts are rasterised with: every character any catalogue writes in any language,
+/// and what the game writes outside them (numbers, the arithmetic signs, names and texts typed by players
+/// or sent by the configuration server, which are mostly Latin-1).
+/// </summary>
 internal static class ShownCharacters
 {
     /// <summary>Characters below this code have a slot in the advance tables.</summary>
@@ -8,15 +15,19 @@ internal static class ShownCharacters
 
     public static int[] Codepoints()
     {
-        var codepoints = new List<int>();
+        var codepoints = new SortedSet<int>();
         AddRange(codepoints, 0x20, 0x7E);   // ASCII
         AddRange(codepoints, 0xA0, 0xFF);   // Latin-1, × and ÷ among them
         AddRange(codepoints, 0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
-        codepoints.AddRange([0x2030, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2264, 0x2265, 0x2713, 0x2717, 0x2605]);
+        codepoints.UnionWith([0x2030, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2264, 0x2265, 0x2713, 0x2717, 0x2605]);
+        foreach (var catalogue in Catalogues.All)
+            foreach (var (_, _, text) in Catalogue.EveryText(catalogue))
+                foreach (char c in text)
+                    if (c >= ' ') codepoints.Add(c);
         return [.. codepoints];
     }
 
-    private static void AddRange(List<int> into, int first, int last)
+    private static void AddRange(SortedSet<int> into, int first, int last)
     {
         for (int c = first; c <= last; c++) into.Add(c);
     }

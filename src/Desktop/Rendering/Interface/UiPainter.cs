@@ -17,6 +17,12 @@ internal sealed class UiPainter(IFontSource fonts)
     public const int MinFontPixels = 4;
     public const int MaxFontPixels = 256;
 
+    /// <summary>
+    /// The smallest share of its size a text shrinks to while fitting its box: smaller than that a child
+    /// cannot read it anyway, so what still does not fit is cut there (and counted as overflowing).
+    /// </summary>
+    public const float LeastShare = 0.6f;
+
     private readonly Dictionary<Graphic, EngineColor> _tints = [];
     private readonly List<TextLine> _lines = [];
     private readonly ScaledMetrics _scaled = new();
@@ -31,6 +37,9 @@ internal sealed class UiPainter(IFontSource fonts)
     public static readonly Raylib_cs.Color RingEdgeColor = new(20, 20, 24, 255);
 
     private UiTarget _target;
+
+    /// <summary>When set, every text that does not fit its box even at <see cref="LeastShare"/> of its size is added here as it is painted.</summary>
+    public List<Text>? Overflowing { get; set; }
 
     /// <summary>The fading of the canvas groups above the element being painted.</summary>
     private float _alpha = 1f;
@@ -131,19 +140,22 @@ internal sealed class UiPainter(IFontSource fonts)
     }
 
     /// <summary>
-    /// The largest pixel size below <paramref name="pixels"/> at which the text fits, found on the drawn
-    /// size's metrics scaled down (advances grow with the size), so no size in between is ever rasterised.
+    /// The largest pixel size below <paramref name="pixels"/>, down to <see cref="LeastShare"/> of it, at
+    /// which the text fits, or null when none does. It is found on the drawn size's metrics scaled down
+    /// (advances grow with the size), so no size in between is ever rasterised, and each try lays out no
+    /// more lines than could fit.
     /// </summary>
-    private int FittingPixels(string content, float w, float h, bool wrap, IGlyphMetrics metrics, int pixels)
+    private int? FittingPixels(string content, float w, float h, bool wrap, IGlyphMetrics metrics, int pixels)
     {
         _scaled.Face = metrics;
-        for (int size = pixels - 1; size > MinFontPixels; size--)
+        int least = Math.Max(MinFontPixels, (int)MathF.Ceiling(pixels * LeastShare));
+        for (int size = pixels - 1; size >= least; size--)
         {
             _scaled.Factor = size / (float)pixels;
-            TextLayout.Layout(content, w, wrap, _scaled, _lines);
+            TextLayout.Layout(content, w, wrap, _scaled, _lines, (int)(h / _scaled.LineHeight) + 1);
             if (TextLayout.Fits(content, _lines, w, h, _scaled)) return size;
         }
-        return MinFontPixels;
+        return null;
     }
 
     private void PaintText(Text text, UiRect rect)
@@ -155,11 +167,16 @@ internal sealed class UiPainter(IFontSource fonts)
         var key = new FontKey(text.Bold, Math.Clamp((int)MathF.Round(text.FontSize * _target.Scale), MinFontPixels, MaxFontPixels));
         var metrics = fonts.Metrics(key);
         TextLayout.Layout(content, w, text.Wrap, metrics, _lines, LinesFitting(h, metrics) + 1);
-        if (text.ShrinkToFit && !TextLayout.Fits(content, _lines, w, h, metrics))
+        if (!TextLayout.Fits(content, _lines, w, h, metrics))
         {
-            key = key with { PixelSize = FittingPixels(content, w, h, text.Wrap, metrics, key.PixelSize) };
-            metrics = fonts.Metrics(key);
-            TextLayout.Layout(content, w, text.Wrap, metrics, _lines);
+            int? fitting = text.ShrinkToFit ? FittingPixels(content, w, h, text.Wrap, metrics, key.PixelSize) : null;
+            if (fitting is null) Overflowing?.Add(text);
+            if (text.ShrinkToFit)
+            {
+                key = key with { PixelSize = fitting ?? Math.Max(MinFontPixels, (int)MathF.Ceiling(key.PixelSize * LeastShare)) };
+                metrics = fonts.Metrics(key);
+                TextLayout.Layout(content, w, text.Wrap, metrics, _lines, LinesFitting(h, metrics) + 1);
+            }
         }
         // What does not fit the box is left out, so a text too long for it stays inside it.
         int fits = LinesFitting(h, metrics);

@@ -1,4 +1,4 @@
 namespace VorpexTeacher.Game.Ads.House;
 
 /// <summary>What one full-screen house ad says.</summary>
-internal sealed record HouseAdMessage(string Heading, string Body);
+internal sealed record HouseAdMessage(Func<string> Heading, Func<string> Body);

@@ -2,6 +2,8 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Ads.House;
 
@@ -14,18 +16,21 @@ internal sealed class HouseBannerStrip
     /// <summary>Reference units per banner point: a phone banner of 320 x 50 points spans half the reference width.</summary>
     public const float ReferenceUnitsPerPoint = 3f;
 
+    /// <summary>Room for the badge's word in every language ("Werbung", "Reclame").</summary>
+    private const float BadgeWidth = 150f;
+
     private readonly RectTransform rect;
     private bool loaded;
     private bool shown;
 
-    public HouseBannerStrip(World world, string name, Transform parent, Vector2 sizeInPoints, string line)
+    public HouseBannerStrip(World world, string name, Transform parent, Vector2 sizeInPoints, Wording line)
     {
         rect = UiKit.Rect(world, name, parent, UiKit.Bottom, Vector2.Zero, sizeInPoints * ReferenceUnitsPerPoint);
         UiKit.Image(rect, UiKit.Ink, catchesPointers: false);
-        var badge = UiKit.Rect(world, "Badge", rect.Transform, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(84f, 56f));
+        var badge = UiKit.Rect(world, "Badge", rect.Transform, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(BadgeWidth, 56f));
         UiKit.Image(badge, UiKit.Pencil, catchesPointers: false);
-        UiKit.Label(world, "Text", badge.Transform, "Ad", 34f, UiKit.Graphite, bold: true);
-        var text = UiKit.Rect(world, "Line", rect.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), rect.SizeDelta - new Vector2(140f, 20f));
+        UiKit.Label(world, "Text", badge.Transform, Say(() => GameText.HouseAd_Badge), 34f, UiKit.Graphite, bold: true);
+        var text = UiKit.Rect(world, "Line", rect.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), rect.SizeDelta - new Vector2(BadgeWidth + 56f, 20f));
         UiKit.Label(world, "Text", text.Transform, line, 36f, UiKit.Chalk, TextAnchor.MiddleLeft);
         rect.GameObject.SetActive(false);
     }

@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Ads.House;
 
@@ -73,15 +75,15 @@ internal sealed class HouseFullScreenAd
         elapsed = 0f;
         shownSeconds = -1;
         bool rewarded = kind == HouseAdKind.Rewarded;
-        label.Content = rewarded ? "Vorpex Teacher  ·  rewarded video" : "Vorpex Teacher  ·  house ad";
-        heading.Content = message.Heading;
-        body.Content = message.Body;
+        CatalogueText.Show(label, rewarded ? Say(() => GameText.HouseAd_LabelRewarded) : Say(() => GameText.HouseAd_LabelHouse));
+        CatalogueText.Show(heading, Say(message.Heading));
+        CatalogueText.Show(body, Say(message.Body));
         progressBar.SetActive(rewarded);
         progress.FillAmount = 0f;
         // Giving up the reward is the lesser choice, so it does not wear the main action's colour.
         closeImage.Color = rewarded ? UiKit.Ink : UiKit.Pencil;
         closeText.Color = rewarded ? UiKit.Chalk : UiKit.Graphite;
-        closeText.Content = rewarded ? "Skip (no reward)" : "Close";
+        CatalogueText.Show(closeText, rewarded ? Say(() => GameText.HouseAd_Skip) : Say(() => GameText.Common_Close));
         close.GameObject.SetActive(rewarded);
         root.SetActive(true);
         ShowCountdown();
@@ -111,9 +113,9 @@ internal sealed class HouseFullScreenAd
         int seconds = (int)MathF.Ceiling(total - elapsed);
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        countdown.Content = kind == HouseAdKind.Rewarded ? $"Reward in {seconds} s"
-            : seconds > 0 ? $"You can close this in {seconds}"
-            : "Thanks for watching";
+        CatalogueText.Show(countdown, kind == HouseAdKind.Rewarded ? Say(() => GameText.FormatHouseAd_RewardIn(seconds))
+            : seconds > 0 ? Say(() => GameText.FormatHouseAd_CloseIn(seconds))
+            : Say(() => GameText.HouseAd_Thanks));
     }
 
     private void End(bool watched)

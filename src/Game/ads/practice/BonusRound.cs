@@ -6,6 +6,7 @@ using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Quiz;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Ads.Practice;
 
@@ -115,7 +116,8 @@ public sealed class BonusRound : Component, INumberPad
     private void ShowQuestion()
     {
         m_textQuestion.Content = CurrentText;
-        m_textProgress.Content = $"{CurrentQuestion + 1} of {QuestionCount}";
+        int number = CurrentQuestion + 1;
+        CatalogueText.Show(m_textProgress, Wording.Say(() => GameText.FormatBonus_Progress(number, QuestionCount)));
     }
 
     private void End(bool earned)

@@ -6,6 +6,8 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Ads.Practice;
 
@@ -16,13 +18,6 @@ namespace VorpexTeacher.Game.Ads.Practice;
 /// </summary>
 internal static class BonusRoundBuilder
 {
-    public const string Title = "Bonus round";
-
-    public const string Explanation = "Answer all three right to earn your reward. There is no clock, and a wrong answer can be tried again.";
-
-    public const string TryAgain = "Not quite. Have another go!";
-
-    public const string GiveUp = "Give up (no reward)";
 
     public static BonusRound Build(World world, Transform parent)
     {
@@ -42,9 +37,9 @@ internal static class BonusRoundBuilder
         round.m_keys = NumberPadBuilder.Pad(world, card, AnswerPanelBuilder.PadPosition, round);
         round.m_confirm = NumberPadBuilder.Confirm(world, card, AnswerPanelBuilder.ConfirmPosition, round);
 
-        UiKit.PlacedLabel(world, "Title", card, UiKit.TopLeft, new Vector2(50f, -300f), new Vector2(360f, 90f), Title, 54f, UiKit.Pencil, TextAnchor.MiddleLeft, bold: true);
-        UiKit.PlacedLabel(world, "Explanation", card, UiKit.TopLeft, new Vector2(50f, -400f), new Vector2(360f, 330f), Explanation, 36f, alignment: TextAnchor.UpperLeft);
-        round.m_giveUp = UiKit.Button(world, "GiveUp", card, UiKit.TopLeft, new Vector2(50f, -760f), new Vector2(360f, 110f), GiveUp, round.Button_GiveUp,
+        UiKit.PlacedLabel(world, "Title", card, UiKit.TopLeft, new Vector2(50f, -300f), new Vector2(360f, 90f), Say(() => GameText.Bonus_Title), 54f, UiKit.Pencil, TextAnchor.MiddleLeft, bold: true);
+        UiKit.PlacedLabel(world, "Explanation", card, UiKit.TopLeft, new Vector2(50f, -400f), new Vector2(360f, 330f), Say(() => GameText.Bonus_Explanation), 36f, alignment: TextAnchor.UpperLeft);
+        round.m_giveUp = UiKit.Button(world, "GiveUp", card, UiKit.TopLeft, new Vector2(50f, -760f), new Vector2(360f, 110f), Say(() => GameText.Bonus_GiveUp), round.Button_GiveUp,
             UiKit.Ink, UiKit.Chalk, 36f);
         // Esc (or the gamepad's B) is the way out of a round, as it is of an ad.
         round.m_giveUp.Cancels = true;
@@ -55,7 +50,7 @@ internal static class BonusRoundBuilder
 
         var tryAgain = UiKit.Panel(world, "TryAgain", card, UiKit.TopRight, new Vector2(-50f, -240f), new Vector2(420f, 220f), UiKit.Wrong);
         tryAgain.RaycastTarget = false;
-        UiKit.Label(world, "Text", tryAgain.Transform, TryAgain, 44f, margin: 20f, bold: true);
+        UiKit.Label(world, "Text", tryAgain.Transform, Say(() => GameText.Bonus_TryAgain), 44f, margin: 20f, bold: true);
         round.m_tryAgain = tryAgain.GameObject;
 
         round.m_audioSource = root.AddComponent<AudioSource>();

@@ -1,6 +1,8 @@
 using System.Globalization;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Hud;
 
@@ -21,9 +23,7 @@ public sealed class AnswerFeedback : Component
     /// <summary>The longest the clock waits for a missed answer to be read.</summary>
     public const float MaxHoldSeconds = 20f;
 
-    public const string MissedHeading = "Not quite. The right answer:";
-    public const string TimedOutHeading = "The right answer:";
-    public const string AfterCloseLine = "The right answer: {0}";
+    public static string TimedOutHeading => GameText.Feedback_TimedOut;
 
     /// <summary>The plate beside the pad; its heading and its sum.</summary>
     public GameObject m_plate = null!;
@@ -48,7 +48,7 @@ public sealed class AnswerFeedback : Component
     {
         _timedOut = timedOut;
         _heldFor = 0f;
-        m_heading.Content = timedOut ? TimedOutHeading : MissedHeading;
+        CatalogueText.Show(m_heading, timedOut ? Say(() => GameText.Feedback_TimedOut) : Say(() => GameText.Feedback_Missed));
         m_sum.Content = Sum(question, answer);
         m_plate.SetActive(true);
     }
@@ -68,6 +68,7 @@ public sealed class AnswerFeedback : Component
     {
         if (!m_plate.ActiveSelf) return;
         m_plate.SetActive(false);
-        m_afterClose.Show(string.Format(CultureInfo.InvariantCulture, AfterCloseLine, m_sum.Content), AfterCloseSeconds);
+        string sum = m_sum.Content;
+        m_afterClose.Show(Say(() => GameText.FormatFeedback_AfterClose(sum)), AfterCloseSeconds);
     }
 }

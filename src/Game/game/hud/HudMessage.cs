@@ -1,5 +1,6 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Hud;
 
@@ -19,22 +20,22 @@ public sealed class HudMessage : Component
     public Text m_text = null!;
 
     /// <summary>Shown when play starts; none when empty.</summary>
-    public string m_startText = "";
+    public Wording m_startText = "";
 
     private float _left;
 
     public string Shown => m_plate.ActiveSelf ? m_text.Content : "";
 
-    public void Show(string text, float seconds)
+    public void Show(Wording text, float seconds)
     {
-        m_text.Content = text;
+        CatalogueText.Show(m_text, text);
         m_plate.SetActive(true);
         _left = seconds;
     }
 
     protected override void Start()
     {
-        if (m_startText.Length > 0) Show(m_startText, GoalSeconds);
+        if (m_startText.Text.Length > 0) Show(m_startText, GoalSeconds);
     }
 
     protected override void Update()

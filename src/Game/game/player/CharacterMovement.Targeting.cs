@@ -4,6 +4,8 @@ using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Quiz;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Player;
 
@@ -46,13 +48,13 @@ public sealed partial class CharacterMovement
             var leafParent = target.Transform.Parent!;
             nowObjectCollision = m_isStoryBoard ? leafParent.GameObject : leafParent.Parent!.GameObject;
             if (!m_isStoryBoard && m_numberBookComplete <= 1) panelNoti.SetActive(true);
-            ShowOkButton("Open");
+            ShowOkButton(Say(() => GameText.Hud_Open));
         }
         else if (target.CompareTag(Tags.DoorRoom))
         {
             m_typeCollision = TypeCollision.DoorRoom;
             nowObjectCollision = m_isStoryBoard ? target : target.Transform.Parent!.GameObject;
-            ShowOkButton("Open");
+            ShowOkButton(Say(() => GameText.Hud_Open));
         }
         else
         {
@@ -60,7 +62,7 @@ public sealed partial class CharacterMovement
             nowObjectCollision = target;
             m_nowQuestion = target.GetComponent<BookQuestion>()
                 ?? throw new InvalidOperationException($"'{target.Name}' is on the crosshair's layers but is neither a door nor a book.");
-            ShowOkButton("Take");
+            ShowOkButton(Say(() => GameText.Hud_Take));
         }
     }
 
@@ -101,7 +103,7 @@ public sealed partial class CharacterMovement
     }
 
     /// <summary>Said when a patrolling pupil bumps into the player, so the push is not a mystery.</summary>
-    public const string ShovedMessage = "Bump! A pupil pushed you out of the way.";
+    public static string ShovedMessage => GameText.Hud_Shoved;
 
     private const float ShovedSeconds = 2.5f;
 
@@ -110,12 +112,12 @@ public sealed partial class CharacterMovement
         var offset = enemy.Transform.Position - Transform.Position;
         Debug.Log((offset * 100f).ToString());
         rb.AddForce(new Vector3(-offset.X, 0f, -offset.Z) * ShoveStrength, ForceMode.Force);
-        m_hudMessage?.Show(ShovedMessage, ShovedSeconds);
+        m_hudMessage?.Show(Say(() => GameText.Hud_Shoved), ShovedSeconds);
     }
 
-    private void ShowOkButton(string label)
+    private void ShowOkButton(Wording label)
     {
-        m_btnOke.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.Text>()!.Content = label;
+        CatalogueText.Show(m_btnOke.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.Text>()!, label);
         m_btnOke.SetActive(true);
     }
 }

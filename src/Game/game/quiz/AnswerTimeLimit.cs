@@ -1,6 +1,7 @@
-using System.Globalization;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Quiz;
 
@@ -28,6 +29,7 @@ public static class AnswerTimeLimit
     public static int Next(int seconds) => Choices[(Array.IndexOf(Choices, seconds) + 1) % Choices.Length];
 
     /// <summary>What the settings button says: "60 seconds", or "No limit".</summary>
-    public static string Label(int seconds) =>
-        seconds == NoLimit ? "No limit" : seconds.ToString(CultureInfo.InvariantCulture) + " seconds";
+    public static Wording Label(int seconds) => Say(() => seconds == NoLimit
+        ? GameText.Time_NoLimit
+        : Catalogue.Count(seconds, GameText.FormatTime_Seconds_One, GameText.FormatTime_Seconds_Other));
 }

@@ -6,6 +6,8 @@ using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Quiz;
 
@@ -23,8 +25,6 @@ public sealed class ClockScript : Component
 {
     private const string WarningParameter = "clock";
     private const string WarningClip = "Clock";
-
-    private const string NoLimitLabel = "No limit";
 
     /// <summary>
     /// "00 : 0" to "00 : 60", then "01 : 1" to "02 : 0" for the longer limits, made once: the clock writes
@@ -64,7 +64,7 @@ public sealed class ClockScript : Component
     {
         if (m_noLimit)
         {
-            m_Text_CoutTime.Content = NoLimitLabel;
+            CatalogueText.Show(m_Text_CoutTime, Say(() => GameText.Time_NoLimit));
             return;
         }
         if (m_Number_Time_Cout > 0f)
@@ -85,7 +85,7 @@ public sealed class ClockScript : Component
             }
             m_Is_Lose = true;
         }
-        m_Text_CoutTime.Content = SecondsLabels[Math.Clamp((int)m_Number_Time_Cout, 0, SecondsLabels.Length - 1)];
+        CatalogueText.Show(m_Text_CoutTime, SecondsLabels[Math.Clamp((int)m_Number_Time_Cout, 0, SecondsLabels.Length - 1)]);
     }
 
     private static string SecondsLabel(int seconds)

@@ -1,4 +1,5 @@
-using System.Globalization;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Way;
 
@@ -6,15 +7,10 @@ namespace VorpexTeacher.Game.Way;
 public static class BooksToGo
 {
     /// <summary>Story mode: the books still needed for the win.</summary>
-    public static string Story(int left) => left == 1
-        ? "1 book to go."
-        : string.Format(CultureInfo.InvariantCulture, "{0} books to go.", left);
+    public static Wording Story(int left) => Say(() => Catalogue.Count(left, GameText.FormatWay_BooksToGo_One, GameText.FormatWay_BooksToGo_Other));
 
     /// <summary>Challenge mode: the books still needed in this room before its exit door opens.</summary>
-    public static string Challenge(int left) => left switch
-    {
-        <= 0 => "Both books are done: open the exit door.",
-        1 => "1 book to go in this room.",
-        _ => string.Format(CultureInfo.InvariantCulture, "{0} books to go in this room.", left),
-    };
+    public static Wording Challenge(int left) => left <= 0
+        ? Say(() => GameText.Way_RoomDone)
+        : Say(() => Catalogue.Count(left, GameText.FormatWay_RoomToGo_One, GameText.FormatWay_RoomToGo_Other));
 }

@@ -197,7 +197,7 @@ public sealed class WayPointer : Component
     /// <summary>Says on the goal line what is left; when the way shows while the run's own goal is still up, that says it already.</summary>
     private void SayWhatIsLeft(bool wayShows = false)
     {
-        if (m_message is null || Won || (wayShows && m_message.Shown == m_message.m_startText)) return;
+        if (m_message is null || Won || (wayShows && m_message.Shown == m_message.m_startText.Text)) return;
         var text = m_player.m_isStoryBoard
             ? BooksToGo.Story(m_booksToWin - m_player.m_numberBookTake)
             : BooksToGo.Challenge(2 - m_player.m_numberBookComplete);

@@ -4,6 +4,8 @@ using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Scenes.School;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.Play;
 
@@ -21,7 +23,7 @@ internal static class PlayPanels
     {
         var notice = UiKit.Panel(world, "PanelNoti", hudCanvas, UiKit.Center, new Vector2(0f, 210f), new Vector2(940f, 120f), UiKit.Shade);
         notice.RaycastTarget = false;
-        UiKit.Label(world, "Text", notice.Transform, "Finish two books to open this door", 48f, bold: true);
+        UiKit.Label(world, "Text", notice.Transform, Say(() => GameText.Play_DoorNotice), 48f, bold: true);
         notice.GameObject.SetActive(false);
         return notice.GameObject;
     }
@@ -36,11 +38,11 @@ internal static class PlayPanels
     public static GameObject EndPanel(World world, Transform canvas, UIManager ui)
     {
         var panel = UiKit.Backdrop(world, "EndPanel", canvas).Transform;
-        Card(world, panel, "The teacher caught you!", 80f);
+        Card(world, panel, Say(() => GameText.End_Title), 80f);
         var mode = RewardWording.ModeOf(world);
         // Home first: Enter presses the topmost default button reachable, which is the revive while it is offered.
         var home = UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -190f), new Vector2(520f, 120f),
-            "Back to menu", ui.Button_HomeAfterCaught, UiKit.Ink, UiKit.Chalk, 48f);
+            Say(() => GameText.Common_BackToMenu), ui.Button_HomeAfterCaught, UiKit.Ink, UiKit.Chalk, 48f);
         home.TargetGraphic!.Enabled = false;
         home.Transform.GetChild(0).GameObject.GetComponent<Text>()!.RaycastTarget = true;
         home.IsDefault = true;
@@ -58,8 +60,8 @@ internal static class PlayPanels
     public static GameObject WinPanel(World world, Transform canvas, UIManager ui)
     {
         var panel = UiKit.Backdrop(world, "WinPanel", canvas).Transform;
-        Card(world, panel, "You win!", 100f);
-        UiKit.PlacedLabel(world, "Line", panel, UiKit.Center, new Vector2(0f, 150f), new Vector2(1000f, 70f), "Eight books, every one of them finished.", 44f);
+        Card(world, panel, Say(() => GameText.Win_Title), 100f);
+        UiKit.PlacedLabel(world, "Line", panel, UiKit.Center, new Vector2(0f, 150f), new Vector2(1000f, 70f), Say(() => GameText.Win_Line), 44f);
         const float pitch = 96f;
         var shelf = UiKit.Rect(world, "Books", panel, UiKit.Center, new Vector2(0f, -20f), new Vector2(BooksToWin * pitch, 120f)).Transform;
         for (int i = 0; i < BooksToWin; i++)
@@ -69,14 +71,14 @@ internal static class PlayPanels
             var spine = UiKit.Rect(world, "Spine", book.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12f, 104f));
             UiKit.Image(spine, UiKit.Shade, Sprite.Rectangle, catchesPointers: false);
         }
-        UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -180f), new Vector2(520f, 130f), "Back to menu", ui.ShowAdsAndChangeScene, fontSize: 52f)
+        UiKit.Button(world, "Button", panel, UiKit.Center, new Vector2(0f, -180f), new Vector2(520f, 130f), Say(() => GameText.Common_BackToMenu), ui.ShowAdsAndChangeScene, fontSize: 52f)
             .IsDefault = true;
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
 
     /// <summary>The board-coloured card of a dialog, with its title across the top.</summary>
-    private static void Card(World world, Transform panel, string title, float titleSize)
+    private static void Card(World world, Transform panel, Wording title, float titleSize)
     {
         var card = UiKit.Panel(world, "Card", panel, UiKit.Center, new Vector2(0f, 30f), new Vector2(1200f, 640f)).Transform;
         UiKit.PlacedLabel(world, "Title", card, UiKit.Top, new Vector2(0f, -45f), new Vector2(1120f, 130f), title, titleSize, UiKit.Pencil, bold: true);

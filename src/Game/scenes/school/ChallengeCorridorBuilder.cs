@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.School;
 
@@ -58,7 +60,7 @@ public static class ChallengeCorridorBuilder
         Lamps.Ceiling(world, entrance, 0f, -4f, h, range: 10f);
         Decor.FrontDoors(world, entrance, new Vector3(0f, 0f, Entrance.MinZ), Vector3.UnitZ);
         WorldLabels.Plate(world, "Motto", entrance, new Vector3(0f, 2.9f, Entrance.MinZ + Walls.Thickness * 0.5f + 0.03f), -Vector3.UnitZ,
-            new Vector2(4f, 0.4f), "HOW FAR CAN YOU GO?", 56f, UiKit.Pencil, UiKit.Board);
+            new Vector2(4f, 0.4f), Say(() => GameText.Plate_HowFar), 56f, UiKit.Pencil, UiKit.Board);
         foreach (float side in new[] { -1f, 1f })
         {
             Furniture.Bench(world, entrance, new Vector3(side * (Entrance.MaxX - Walls.Thickness * 0.5f - 0.21f), 0f, -8f), Vector3.UnitX * -side, 2f);
@@ -66,6 +68,6 @@ public static class ChallengeCorridorBuilder
             Decor.Plant(world, entrance, new Vector3(side * 5.4f, 0f, -0.6f));
         }
         Decor.NoticeBoard(world, entrance, new Vector3(Entrance.MinX, 0f, -4f), Vector3.UnitX, 1);
-        Decor.Poster(world, entrance, new Vector3(Entrance.MaxX, 0f, -4f), -Vector3.UnitX, "TWO BOOKS\nPER ROOM", 5);
+        Decor.Poster(world, entrance, new Vector3(Entrance.MaxX, 0f, -4f), -Vector3.UnitX, Say(() => GameText.Poster_TwoBooksPerRoom), 5);
     }
 }

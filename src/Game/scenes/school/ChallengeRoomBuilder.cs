@@ -2,6 +2,8 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Physics;
 using VorpexTeacher.Game.GameWorld;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.School;
 
@@ -110,8 +112,8 @@ internal static class ChallengeRoomBuilder
             Decor.NoticeBoard(world, hall, new Vector3(-HalfWidth, 0f, boards[i]), Vector3.UnitX, i);
             Furniture.Bench(world, hall, new Vector3(-HalfWidth + Walls.Thickness * 0.5f + 0.21f, 0f, boards[i]), Vector3.UnitX, 1.6f);
         }
-        Decor.Poster(world, hall, new Vector3(HalfWidth, 0f, 20f), -Vector3.UnitX, "KEEP\nGOING", 2);
-        Decor.Poster(world, hall, new Vector3(HalfWidth, 0f, 42f), -Vector3.UnitX, "TWO BOOKS\nOPEN\nTHE DOOR", 4);
+        Decor.Poster(world, hall, new Vector3(HalfWidth, 0f, 20f), -Vector3.UnitX, Say(() => GameText.Poster_KeepGoing), 2);
+        Decor.Poster(world, hall, new Vector3(HalfWidth, 0f, 42f), -Vector3.UnitX, Say(() => GameText.Poster_TwoBooksOpenTheDoor), 4);
         Decor.Plant(world, hall, new Vector3(-2.4f, 0f, Length - 0.7f));
         Decor.Plant(world, hall, new Vector3(2.4f, 0f, Length - 0.7f));
     }

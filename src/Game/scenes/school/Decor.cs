@@ -2,6 +2,7 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Scenes.School;
 
@@ -55,7 +56,7 @@ internal static class Decor
         Blocks.Fixed(board);
     }
 
-    public static void Poster(World world, Transform parent, Vector3 wallPoint, Vector3 intoRoom, string text, int index)
+    public static void Poster(World world, Transform parent, Vector3 wallPoint, Vector3 intoRoom, Wording text, int index)
     {
         var centre = wallPoint + intoRoom * OnWall + new Vector3(0f, 1.7f, 0f);
         Blocks.Fixed(Blocks.Box(world, "Poster", parent, centre + intoRoom * 0.005f, Blocks.Footprint(intoRoom, 0.9f, 0.65f, 0.01f), SchoolMaterials.Cover(index)));

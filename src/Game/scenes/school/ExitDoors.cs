@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Game.GameWorld;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.School;
 
@@ -24,7 +26,7 @@ internal static class ExitDoors
     /// A story double door: a group whose child 0 is the frame and children 1 and 2 the tagged leaves, turned +90
     /// and −90 by a press; child 3 is the <paramref name="sign"/> over it on the side it is approached from.
     /// </summary>
-    public static GameObject Story(World world, string name, Transform parent, Vector3 centre, Vector3 intoRoom, string sign)
+    public static GameObject Story(World world, string name, Transform parent, Vector3 centre, Vector3 intoRoom, Wording sign)
     {
         var group = Blocks.Group(world, name, parent, centre);
         var reach1 = DoorLeaf.Reach(intoRoom, 90f);
@@ -61,7 +63,7 @@ internal static class ExitDoors
         var front = -intoRoom * (Walls.Thickness * 0.5f + 0.08f);
         var marker = Blocks.Empty(world, "Marker", group, front + new Vector3(0f, Height + 0.35f, 0f));
         Blocks.Box(world, "Sign", marker.Transform, Vector3.Zero, Blocks.Footprint(intoRoom, 1.1f, 0.36f, 0.08f), SchoolMaterials.ExitGreen);
-        WorldLabels.Plate(world, "Label", marker.Transform, -intoRoom * 0.05f, intoRoom, new Vector2(1.0f, 0.3f), "EXIT", 56f, Color.White);
+        WorldLabels.Plate(world, "Label", marker.Transform, -intoRoom * 0.05f, intoRoom, new Vector2(1.0f, 0.3f), Say(() => GameText.Plate_Exit), 56f, Color.White);
         var light = Blocks.Empty(world, "Light", marker.Transform, -intoRoom * 0.8f - new Vector3(0f, 0.8f, 0f)).AddComponent<Light>();
         light.Color = new Color(0.4f, 1f, 0.55f);
         light.Range = 5f;

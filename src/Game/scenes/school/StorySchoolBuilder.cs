@@ -2,6 +2,8 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.School;
 
@@ -109,7 +111,7 @@ public static class StorySchoolBuilder
         foreach (float x in new[] { -12f, -6f, 0f, 6f, 12f, 18f, 22f })
             Lamps.Ceiling(world, root, x, 0f, CeilingHeight, range: 9f);
 
-        ExitDoors.Story(world, "FireDoors", root, new Vector3(FireDoorX, 0f, 0f), Vector3.UnitX, "EAST WING");
+        ExitDoors.Story(world, "FireDoors", root, new Vector3(FireDoorX, 0f, 0f), Vector3.UnitX, Say(() => GameText.Plate_EastWing));
 
         // Lockers along the north wall between the classroom doors, each bank listed by its east end.
         const float lockerLine = 2f - Walls.Thickness * 0.5f - 0.225f;
@@ -125,8 +127,8 @@ public static class StorySchoolBuilder
             Decor.NoticeBoard(world, root, new Vector3(x, 0f, southWall), Vector3.UnitZ, i);
             Furniture.Bench(world, root, new Vector3(x, 0f, southWall + Walls.Thickness * 0.5f + 0.21f), Vector3.UnitZ, 1.6f);
         }
-        Decor.Poster(world, root, new Vector3(-4f, 0f, southWall), Vector3.UnitZ, "READ\nEVERY\nDAY", 1);
-        Decor.Poster(world, root, new Vector3(16.6f, 0f, southWall), Vector3.UnitZ, "MATHS\nIS FUN", 3);
+        Decor.Poster(world, root, new Vector3(-4f, 0f, southWall), Vector3.UnitZ, Say(() => GameText.Poster_ReadEveryDay), 1);
+        Decor.Poster(world, root, new Vector3(16.6f, 0f, southWall), Vector3.UnitZ, Say(() => GameText.Poster_MathsIsFun), 3);
         Decor.Clock(world, root, new Vector3(Corridor.MinX, 0f, 0f), Vector3.UnitX, 2.4f);
         Decor.Plant(world, root, new Vector3(-14.4f, 0f, -1.4f));
         Decor.Plant(world, root, new Vector3(24.4f, 0f, -1.4f));
@@ -139,14 +141,14 @@ public static class StorySchoolBuilder
         Lamps.Ceiling(world, root, 0f, -4.5f, CeilingHeight, range: 9f);
         Decor.FrontDoors(world, root, new Vector3(0f, 0f, Lobby.MinZ), Vector3.UnitZ);
         WorldLabels.Plate(world, "Welcome", root, new Vector3(0f, 2.9f, Lobby.MaxZ - Walls.Thickness * 0.5f - 0.03f), Vector3.UnitZ,
-            new Vector2(3f, 0.4f), "WELCOME", 64f, UiKit.Pencil, UiKit.Board);
+            new Vector2(3f, 0.4f), Say(() => GameText.Plate_Welcome), 64f, UiKit.Pencil, UiKit.Board);
         foreach (float side in new[] { -1f, 1f })
         {
             Furniture.Bench(world, root, new Vector3(side * (Lobby.MaxX - Walls.Thickness * 0.5f - 0.21f), 0f, -7f), Vector3.UnitX * -side, 2f);
             Decor.Plant(world, root, new Vector3(side * 4.4f, 0f, -10.4f));
         }
         Decor.NoticeBoard(world, root, new Vector3(Lobby.MinX, 0f, -4.5f), Vector3.UnitX, 2);
-        Decor.Poster(world, root, new Vector3(Lobby.MaxX, 0f, -4.5f), -Vector3.UnitX, "TEACHER\nIS\nWATCHING", 0);
+        Decor.Poster(world, root, new Vector3(Lobby.MaxX, 0f, -4.5f), -Vector3.UnitX, Say(() => GameText.Poster_TeacherIsWatching), 0);
     }
 
     private static void BuildClassroom(World world, Transform root, Classroom room, List<GameObject> books, List<GameObject> spinners)
@@ -172,7 +174,7 @@ public static class StorySchoolBuilder
     {
         var group = Blocks.Group(world, "Library", root, Vector3.Zero);
         Floors.Lay(world, group.Transform, "Floor", Library, SchoolMaterials.ClassroomFloor, SchoolMaterials.WoodFloorMetres, CeilingHeight);
-        ExitDoors.Story(world, "LibraryDoors", root, new Vector3(LibraryDoorX, 0f, Library.MaxZ), -Vector3.UnitZ, "LIBRARY");
+        ExitDoors.Story(world, "LibraryDoors", root, new Vector3(LibraryDoorX, 0f, Library.MaxZ), -Vector3.UnitZ, Say(() => GameText.Plate_Library));
         Lamps.Ceiling(world, group.Transform, 20f, -4.5f, CeilingHeight, range: 9f);
         Lamps.Ceiling(world, group.Transform, 20f, -8.5f, CeilingHeight, range: 9f);
 

@@ -3,6 +3,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Scenes.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Scenes.School;
 
@@ -17,7 +18,7 @@ internal static class WorldLabels
     private const float UnitsPerMetre = 250f;
 
     /// <summary>A plate <paramref name="size"/> metres across, centred on <paramref name="centre"/>, read by someone looking along <paramref name="readerFacing"/>.</summary>
-    public static Text Plate(World world, string name, Transform parent, Vector3 centre, Vector3 readerFacing, Vector2 size, string content,
+    public static Text Plate(World world, string name, Transform parent, Vector3 centre, Vector3 readerFacing, Vector2 size, Wording content,
         float fontSize, Color textColor, Color? background = null)
     {
         var plate = Blocks.Empty(world, name, parent, centre);

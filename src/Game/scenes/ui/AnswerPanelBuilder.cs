@@ -5,6 +5,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Hud;
 using VorpexTeacher.Game.Quiz;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.UI;
 
@@ -122,20 +124,20 @@ public static class AnswerPanelBuilder
         var column = UiKit.Rect(world, "Help", panel, UiKit.TopLeft, new Vector2(50f, -300f), new Vector2(360f, 600f)).Transform;
         var help = column.GameObject.AddComponent<HelpSciprt>();
         help.m_uiManager = ui;
-        help.m_textChangeQuestion = HelpButton(world, column, "ChangeQuestion", 0f, "New question", help.Click_Change_Question);
-        help.m_textChooseAnswer = HelpButton(world, column, "ChooseAnswer", -160f, "Show answer", help.Click_Choose_Answer);
+        help.m_textChangeQuestion = HelpButton(world, column, "ChangeQuestion", 0f, Say(() => GameText.Help_NewQuestion), help.Click_Change_Question);
+        help.m_textChooseAnswer = HelpButton(world, column, "ChooseAnswer", -160f, Say(() => GameText.Help_ShowAnswer), help.Click_Choose_Answer);
         help.m_giftObject = UiKit.Button(world, "Gift", column, UiKit.Top, new Vector2(0f, -320f), new Vector2(360f, 130f),
             RewardWording.MoreHelp(RewardWording.ModeOf(world)), help.Click_Reward_Add_Help, UiKit.Pencil, fontSize: 34f).GameObject;
 
         var notice = UiKit.Panel(world, "NoHelpLeft", column, UiKit.Top, new Vector2(0f, -475f), new Vector2(360f, 120f), UiKit.Wrong);
         notice.RaycastTarget = false;
-        UiKit.Label(world, "Text", notice.Transform, "No help left", 40f, bold: true);
+        UiKit.Label(world, "Text", notice.Transform, Say(() => GameText.Help_NoneLeft), 40f, bold: true);
         notice.GameObject.AddComponent<GetMoreHelpPopUp>();
         notice.GameObject.SetActive(false);
         return help;
     }
 
-    private static Text HelpButton(World world, Transform column, string name, float y, string label, Action onClick)
+    private static Text HelpButton(World world, Transform column, string name, float y, Wording label, Action onClick)
     {
         var button = UiKit.Button(world, name, column, UiKit.Top, new Vector2(0f, y), new Vector2(360f, 130f), label, onClick, UiKit.Ink, UiKit.Chalk, 42f);
         var badge = UiKit.Rect(world, "Badge", button.Transform, UiKit.TopRight, new Vector2(22f, 22f), new Vector2(70f, 70f));
@@ -147,7 +149,7 @@ public static class AnswerPanelBuilder
     {
         var notice = UiKit.Panel(world, "QuestionFalse", panel, UiKit.TopRight, new Vector2(-50f, -240f), new Vector2(420f, 220f), UiKit.Pencil);
         notice.RaycastTarget = false;
-        UiKit.Label(world, "Text", notice.Transform, "Last one! Get it wrong and the teacher comes for you.", 38f, UiKit.Graphite, margin: 20f, bold: true);
+        UiKit.Label(world, "Text", notice.Transform, Say(() => GameText.Answer_LastOne), 38f, UiKit.Graphite, margin: 20f, bold: true);
         notice.GameObject.SetActive(false);
         return notice.GameObject;
     }
@@ -169,7 +171,7 @@ public static class AnswerPanelBuilder
         // Over the question box exactly: the clock beside it and the marks below stay in sight.
         var timeOut = UiKit.Panel(world, "TimeOut", panel, UiKit.Top, new Vector2(0f, -40f), new Vector2(QuestionSize.X - 20f, QuestionSize.Y), UiKit.Wrong);
         timeOut.RaycastTarget = false;
-        UiKit.Label(world, "Text", timeOut.Transform, "Time's up!", 96f, bold: true);
+        UiKit.Label(world, "Text", timeOut.Transform, Say(() => GameText.Answer_TimesUp), 96f, bold: true);
         timeOut.GameObject.SetActive(false);
 
         var clock = face.GameObject.AddComponent<ClockScript>();

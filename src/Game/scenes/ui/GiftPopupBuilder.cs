@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.Play;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.UI;
 
@@ -26,10 +28,10 @@ public static class GiftPopupBuilder
         root.AddComponent<PauseWhileShown>();
         UiKit.Backdrop(world, "Backdrop", root.Transform);
         var panel = UiKit.Panel(world, "Panel", root.Transform, UiKit.Center, Vector2.Zero, new Vector2(920f, 540f)).Transform;
-        UiKit.PlacedLabel(world, "Title", panel, UiKit.Top, new Vector2(0f, -50f), new Vector2(820f, 110f), "A gift for you!", 76f, UiKit.Pencil, bold: true);
-        UiKit.PlacedLabel(world, "ChangeQuestion", panel, UiKit.Center, new Vector2(0f, 60f), new Vector2(820f, 80f), "+2  New question", 52f);
-        UiKit.PlacedLabel(world, "ChooseAnswer", panel, UiKit.Center, new Vector2(0f, -20f), new Vector2(820f, 80f), "+1  Show answer", 52f);
-        var thanks = UiKit.Button(world, "Button", panel, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(360f, 120f), "Thanks!", popup.Exit);
+        UiKit.PlacedLabel(world, "Title", panel, UiKit.Top, new Vector2(0f, -50f), new Vector2(820f, 110f), Say(() => GameText.Gift_Title), 76f, UiKit.Pencil, bold: true);
+        UiKit.PlacedLabel(world, "ChangeQuestion", panel, UiKit.Center, new Vector2(0f, 60f), new Vector2(820f, 80f), Say(() => GameText.Gift_NewQuestions), 52f);
+        UiKit.PlacedLabel(world, "ChooseAnswer", panel, UiKit.Center, new Vector2(0f, -20f), new Vector2(820f, 80f), Say(() => GameText.Gift_ShowAnswer), 52f);
+        var thanks = UiKit.Button(world, "Button", panel, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(360f, 120f), Say(() => GameText.Gift_Thanks), popup.Exit);
         thanks.Cancels = true;
         thanks.IsDefault = true;
         return root;

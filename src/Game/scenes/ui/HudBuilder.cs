@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Player;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.UI;
 
@@ -32,11 +34,11 @@ public static class HudBuilder
         joystick.HandleRange = 110f;
 
         var run = UiKit.Button(world, "RunButton", root, UiKit.BottomRight, new Vector2(-130f, 150f), new Vector2(210f, 210f),
-            "Run", color: Color.White, fontSize: 48f);
+            Say(() => GameText.Hud_Run), color: Color.White, fontSize: 48f);
         var runImage = (Image)run.TargetGraphic!;
         runImage.Sprite = Sprite.Circle;
 
-        var ok = UiKit.Button(world, "OkButton", root, UiKit.BottomRight, new Vector2(-110f, 420f), new Vector2(250f, 130f), "OK", fontSize: 52f);
+        var ok = UiKit.Button(world, "OkButton", root, UiKit.BottomRight, new Vector2(-110f, 420f), new Vector2(250f, 130f), Say(() => GameText.Hud_Ok), fontSize: 52f);
         // Their keys are the game's own (Shift, E and Enter); out of the keyboard focus, the arrows keep walking.
         run.Navigable = false;
         ok.Navigable = false;
@@ -50,7 +52,7 @@ public static class HudBuilder
         float gap = bookGoal > 0 ? 12f : 0f;
         var counterPanel = UiKit.Panel(world, "BookCounter", root, UiKit.TopLeft, new Vector2(40f, -40f), new Vector2(300f + gap + goalWidth, 110f));
         UiKit.PlacedLabel(world, "Caption", counterPanel.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(160f, 90f),
-            "Books", 40f, alignment: TextAnchor.MiddleLeft);
+            Say(() => GameText.Hud_Books), 40f, alignment: TextAnchor.MiddleLeft);
         var counter = UiKit.PlacedLabel(world, "Count", counterPanel.Transform, new Vector2(1f, 0.5f), new Vector2(-30f - gap - goalWidth, 0f), new Vector2(110f, 90f),
             "0", 60f, UiKit.Pencil, TextAnchor.MiddleRight, bold: true);
         if (bookGoal > 0)

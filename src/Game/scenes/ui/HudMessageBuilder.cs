@@ -1,6 +1,8 @@
 using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.UI;
 
@@ -8,11 +10,11 @@ namespace VorpexTeacher.Game.Scenes.UI;
 public static class HudMessageBuilder
 {
     /// <summary>What each mode asks of the player, said when a run starts.</summary>
-    public const string StoryGoal = "Find the eight books and answer them all.";
+    public static Wording StoryGoal => Say(() => GameText.Hud_StoryGoal);
 
-    public const string ChallengeGoal = "Finish two books in each room to open its exit.";
+    public static Wording ChallengeGoal => Say(() => GameText.Hud_ChallengeGoal);
 
-    public static HudMessage Build(World world, Transform hudCanvas, string startText)
+    public static HudMessage Build(World world, Transform hudCanvas, Wording startText)
     {
         var plate = UiKit.Panel(world, "Message", hudCanvas, UiKit.Top, new Vector2(0f, -40f), new Vector2(1000f, 100f), UiKit.Shade);
         plate.RaycastTarget = false;

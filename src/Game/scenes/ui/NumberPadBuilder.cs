@@ -2,6 +2,8 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Hud;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.UI;
 
@@ -48,5 +50,5 @@ public static class NumberPadBuilder
 
     /// <summary>The confirm button beside the pad, at <paramref name="position"/> from the top of <paramref name="panel"/>.</summary>
     public static Button Confirm(World world, Transform panel, Vector2 position, INumberPad pad) =>
-        UiKit.Button(world, "Confirm", panel, UiKit.Top, position, new Vector2(280f, 200f), "OK", pad.ClickOke, fontSize: 80f);
+        UiKit.Button(world, "Confirm", panel, UiKit.Top, position, new Vector2(280f, 200f), Say(() => GameText.Pad_Ok), pad.ClickOke, fontSize: 80f);
 }

@@ -3,6 +3,8 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Platform;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.UI;
 
@@ -12,7 +14,7 @@ internal static class PictureRowBuilder
     public static void Build(World world, Transform panel, float y)
     {
         if (!world.Services.TryGet<IPictureSetting>(out var picture)) return;
-        UiKit.PlacedLabel(world, "PictureCaption", panel, UiKit.Center, new Vector2(-300f, y), new Vector2(320f, 80f), "Picture", 44f,
+        UiKit.PlacedLabel(world, "PictureCaption", panel, UiKit.Center, new Vector2(-300f, y), new Vector2(320f, 80f), Say(() => GameText.Settings_Picture), 44f,
             alignment: TextAnchor.MiddleLeft);
         PictureChoice? choice = null;
         var button = UiKit.Button(world, "PictureButton", panel, UiKit.Center, new Vector2(150f, y), new Vector2(520f, 90f),

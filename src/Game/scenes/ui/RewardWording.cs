@@ -1,5 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Settings;
+using VorpexTeacher.Game.Texts;
+using static VorpexTeacher.Game.Texts.Wording;
 
 namespace VorpexTeacher.Game.Scenes.UI;
 
@@ -12,21 +14,19 @@ public static class RewardWording
     public static AdMode ModeOf(World world) => GameSettings.Of(world).Ads.Mode;
 
     /// <summary>The end panel's continue button.</summary>
-    public static string Revive(AdMode mode) => mode == AdMode.Practice ? "Continue (bonus questions)" : "Continue (watch a video)";
+    public static Wording Revive(AdMode mode) => Say(() => mode == AdMode.Practice ? GameText.Reward_ReviveBonus : GameText.Reward_ReviveVideo);
 
     /// <summary>The line above the continue button.</summary>
-    public static string ReviveHint(AdMode mode) => mode == AdMode.Practice
-        ? "Answer three bonus questions to go on."
-        : "A short video lets you carry on from where you stand.";
+    public static Wording ReviveHint(AdMode mode) => Say(() => mode == AdMode.Practice ? GameText.Reward_ReviveHintBonus : GameText.Reward_ReviveHintVideo);
 
     /// <summary>The answer panel's gift button.</summary>
-    public static string MoreHelp(AdMode mode) => mode == AdMode.Practice ? "More help: bonus questions" : "More help: watch a video";
+    public static Wording MoreHelp(AdMode mode) => Say(() => mode == AdMode.Practice ? GameText.Reward_MoreHelpBonus : GameText.Reward_MoreHelpVideo);
 
     /// <summary>The start menu's footer line: which mode is on, in the words the settings file and the command line use.</summary>
-    public static string MenuNote(AdMode mode) => mode switch
+    public static Wording MenuNote(AdMode mode) => Say(() => mode switch
     {
-        AdMode.Practice => "Ads: practice (no ads; bonus questions earn the revive and more help)",
-        AdMode.House => "Ads: house (the game's own ads; short videos earn the revive and more help)",
-        _ => "Ads: off (no ads, and no revive or help to earn)",
-    };
+        AdMode.Practice => GameText.Reward_MenuNotePractice,
+        AdMode.House => GameText.Reward_MenuNoteHouse,
+        _ => GameText.Reward_MenuNoteOff,
+    });
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
 using VorpexTeacher.Engine.UI;
+using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Scenes.UI;
 
@@ -98,13 +99,13 @@ public static class UiKit
         Image(Fill(world, name, parent), Shade, Sprite.Rectangle);
 
     /// <summary>A text filling its parent (less a margin), not catching pointers.</summary>
-    public static Text Label(World world, string name, Transform parent, string content, float fontSize, Color? color = null,
+    public static Text Label(World world, string name, Transform parent, Wording content, float fontSize, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter, float margin = 0f, bool bold = false)
         => Write(Fill(world, name, parent, margin), content, fontSize, color, alignment, bold);
 
     /// <summary>A text element of its own size at <paramref name="anchor"/>.</summary>
     public static Text PlacedLabel(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string content, float fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+        Wording content, float fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
         => Write(Rect(world, name, parent, anchor, position, size), content, fontSize, color, alignment, bold);
 
     /// <summary>
@@ -112,7 +113,7 @@ public static class UiKit
     /// graphic, darkened while pressed and faded while not interactable.
     /// </summary>
     public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string label, Action? onClick = null, Color? color = null, Color? labelColor = null, float fontSize = 44f)
+        Wording label, Action? onClick = null, Color? color = null, Color? labelColor = null, float fontSize = 44f)
     {
         var rect = Rect(world, name, parent, anchor, position, size);
         var image = Image(rect, color ?? Pencil);
@@ -135,7 +136,7 @@ public static class UiKit
     }
 
     /// <summary>An on/off switch: a box with a check mark, and its label as the child named "Text" to its right.</summary>
-    public static Toggle Toggle(World world, string name, Transform parent, Vector2 anchor, Vector2 position, string label, bool isOn)
+    public static Toggle Toggle(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Wording label, bool isOn)
     {
         var rect = Rect(world, name, parent, anchor, position, new Vector2(90f, 90f));
         var box = Image(rect, Chalk);
@@ -150,10 +151,15 @@ public static class UiKit
         return toggle;
     }
 
-    private static Text Write(RectTransform rect, string content, float fontSize, Color? color, TextAnchor alignment, bool bold)
+    /// <summary>
+    /// Every label shrinks where its words would not fit its box at its size (a longer word in another
+    /// language), rather than lose a letter or a line; a catalogue text follows the language.
+    /// </summary>
+    private static Text Write(RectTransform rect, Wording content, float fontSize, Color? color, TextAnchor alignment, bool bold)
     {
         var text = rect.GameObject.AddComponent<Text>();
-        text.Content = content;
+        CatalogueText.Show(text, content);
+        text.ShrinkToFit = true;
         text.FontSize = fontSize;
         text.Color = color ?? Chalk;
         text.Alignment = alignment;

@@ -2,7 +2,7 @@ using VorpexTeacher.Engine.Diagnostics;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Players;
 
-namespace VorpexTeacher.Game.Tests.Players;
+namespace VorpexTeacher.Tests.Players;
 
 /// <summary>A data folder of the test's own, with the computer's preference file in it and the records in memory; each <see cref="Open"/> is a start of the game on it.</summary>
 internal sealed class HouseholdFolder : IDisposable

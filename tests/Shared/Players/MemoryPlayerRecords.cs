@@ -1,7 +1,7 @@
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
 
-namespace VorpexTeacher.Game.Tests.Players;
+namespace VorpexTeacher.Tests.Players;
 
 /// <summary>Each folder's record kept in memory for as long as the test runs, so a household opened again (a restart) finds what the last one left.</summary>
 internal sealed class MemoryPlayerRecords : IPlayerRecords
