@@ -171,7 +171,10 @@ public sealed class UnwritableRecordTests : IDisposable
         string file = Prepare(Place.ReadOnlyDisk);
         using var record = new SqliteLearningRecord(file, _log, _problems);
         var answer = Answers.ThreeEvenings()[0];
-        for (int i = 0; i < ProgressWriter.MaxPending + 10; i++) record.AddAnswer(answer);
+        // Until its first try fails the writer counts as saving, and a saving writer's queue is not capped.
+        record.AddAnswer(answer);
+        Assert.False(record.Flush(TimeSpan.FromSeconds(5)));
+        for (int i = 1; i < ProgressWriter.MaxPending + 10; i++) record.AddAnswer(answer);
         record.Flush(TimeSpan.FromSeconds(5));
 
         Assert.Equal(ProgressWriter.MaxPending, record.HeldWrites);

@@ -28,21 +28,21 @@ public sealed class WindowsBuildTests(ITestOutputHelper output) : IDisposable
         Skip.If(wine is null || !VirtualDisplay.Installed, "wine and Xvfb are needed (Debian: apt-get install wine wine64 xvfb).");
         string game = Path.Combine(build!, "VorpexTeacher.exe");
 
-        var (code, said) = GameProcess.Run(wine!, Wine, game, "--version");
+        var (code, said) = GameProcess.Run("sh", Wine, ThenEndWine(wine!, game, "--version"));
         output.WriteLine(said);
         Assert.True(code == 0, said);
         Assert.Contains($"vorpex-teacher {DesktopApp.Version}\n", said.Replace("\r\n", "\n"));
 
         // "start /wait" from a terminal starts it as a console starts a windowed program: with no standard
         // output of its own, so the version only shows when the game borrows the console it was started from.
-        (code, said) = GameProcess.Run("script", Wine, "-qc", $"{wine} start /wait '{WindowsPath(game)}' --version", "/dev/null");
+        (code, said) = GameProcess.Run("sh", Wine, ThenEndWine("script", "-qc", $"{wine} start /wait '{WindowsPath(game)}' --version", "/dev/null"));
         output.WriteLine(said);
         Assert.True(code == 0, said);
         Assert.Contains($"vorpex-teacher {DesktopApp.Version}", said);
 
         string screenshot = Path.Combine(_folder, "menu.png");
-        (code, said) = GameProcess.RunInDisplay(wine!, Wine, game,
-            "--frames", "120", "--ads", "off", "--data-dir", WindowsPath(Path.Combine(_folder, "data")), "--screenshot", WindowsPath(screenshot));
+        (code, said) = GameProcess.RunInDisplay("sh", Wine, ThenEndWine(wine!, game,
+            "--frames", "120", "--ads", "off", "--data-dir", WindowsPath(Path.Combine(_folder, "data")), "--screenshot", WindowsPath(screenshot)));
         output.WriteLine(said);
         Assert.True(code == 0, said);
         int colours = PngImage.Read(screenshot).DistinctColours();
@@ -56,6 +56,13 @@ public sealed class WindowsBuildTests(ITestOutputHelper output) : IDisposable
         environment["WINEDEBUG"] = "-all";
         environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=";
     }
+
+    /// <summary>
+    /// <paramref name="command"/> through sh, its status kept, then every process of the prefix ended: wine's
+    /// services, and now and then a crashed helper's debugger, inherit the program's output and would hold it
+    /// open long after the program has ended.
+    /// </summary>
+    private static string[] ThenEndWine(params string[] command) => ["-c", "\"$@\"; status=$?; wineserver -k; exit $status", "sh", .. command];
 
     /// <summary>The path as wine's Windows programs see it: the whole file system is its drive Z.</summary>
     private static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');

@@ -7,7 +7,9 @@ namespace VorpexTeacher.Desktop.Tests.Window;
 internal static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
-    private static readonly TimeSpan OutputTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long output may stay open after the program ended: what it left running goes with its display, or never.</summary>
+    public static readonly TimeSpan OutputTimeout = TimeSpan.FromSeconds(30);
 
     /// <summary>The executable the Desktop project built next to itself in the same configuration as these tests.</summary>
     public static string Executable()

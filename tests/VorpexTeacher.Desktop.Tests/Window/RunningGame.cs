@@ -60,8 +60,10 @@ internal sealed class RunningGame : IDisposable
         return null;
     }
 
-    /// <summary>What it wrote, once it has ended.</summary>
-    public string Output => _stdout.Result + _stderr.Result;
+    /// <summary>What it wrote, once it has ended; a bounded wait, as something it started may hold its output open.</summary>
+    public string Output => Task.WaitAll([_stdout, _stderr], GameProcess.OutputTimeout)
+        ? _stdout.Result + _stderr.Result
+        : $"Something the game left running still held its output open {GameProcess.OutputTimeout} after it ended.";
 
     /// <summary>The process id the game wrote into the lock file of <paramref name="folder"/> once it runs; null when none appeared within <paramref name="timeout"/>.</summary>
     public int? GamePidIn(string folder, TimeSpan timeout)
