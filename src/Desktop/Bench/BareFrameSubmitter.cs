@@ -67,7 +67,7 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
         Rlgl.SetCullFace(GpuSpace.CullFront);
 
         _shader.SetFrame(camera);
-        foreach (var draw in frame.Opaque) DrawMesh(frame, draw, draw.Chunk is null ? LitKind.Solid : LitKind.Baked);
+        foreach (var draw in frame.Opaque) DrawMesh(frame, draw, LitKinds.For(draw.Chunk is not null, cutOut: false, draw.Material.Texture is not null));
         for (int i = 0; i < frame.WorldCanvasCount; i++)
         {
             var canvas = frame.WorldCanvas(i);
@@ -98,7 +98,7 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
             ? texture
             : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // Raylib binds the second map to the shader's texture1, where the baked kind reads its light.
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = kind == LitKind.Baked ? _statics.Lightmap : default;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = kind.IsBaked() ? _statics.Lightmap : default;
         Raylib.SetShaderValue(shader, program.Tiling, tiling, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, program.Unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
         if (program.LightCount > 0)

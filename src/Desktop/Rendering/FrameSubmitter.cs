@@ -20,6 +20,7 @@ internal sealed class FrameSubmitter : IDisposable
     private readonly UiSubmitter _ui;
     private readonly LitMeshPass _pass;
     private readonly OpaqueOrder _order = new();
+    private readonly int[] _mostLights = new int[Enum.GetValues<LitKind>().Length];
     private readonly ScaledView _scaled = new();
     private readonly Action<FrameDrawList> _draw3D;
 
@@ -101,17 +102,15 @@ internal sealed class FrameSubmitter : IDisposable
     private void PrepareStandIns(FrameDrawList frame)
     {
         if (!frame.HasCamera) return;
-        int solid = -1, baked = -1, cutOut = frame.WorldCanvasCount > 0 ? 0 : -1;
-        foreach (var draw in frame.Opaque)
-        {
-            if (draw.Chunk is null) solid = Math.Max(solid, draw.Lights.Count);
-            else baked = Math.Max(baked, draw.Lights.Count);
-        }
-        foreach (var draw in frame.Transparent) cutOut = Math.Max(cutOut, draw.Lights.Count);
-        if (solid >= 0) _shader.StandInFor(LitKind.Solid, solid);
-        if (baked >= 0) _shader.StandInFor(LitKind.Baked, baked);
-        if (cutOut >= 0) _shader.StandInFor(LitKind.CutOut, cutOut);
+        Array.Fill(_mostLights, -1);
+        if (frame.WorldCanvasCount > 0) _mostLights[(int)LitKind.CutOut] = 0;
+        foreach (var draw in frame.Opaque) Needs(LitKinds.For(draw.Chunk is not null, cutOut: false, draw.Material.Texture is not null), draw.Lights.Count);
+        foreach (var draw in frame.Transparent) Needs(LitKind.CutOut, draw.Lights.Count);
+        for (int kind = 0; kind < _mostLights.Length; kind++)
+            if (_mostLights[kind] >= 0) _shader.StandInFor((LitKind)kind, _mostLights[kind]);
     }
+
+    private void Needs(LitKind kind, int lights) => _mostLights[(int)kind] = Math.Max(_mostLights[(int)kind], lights);
 
     private void Draw3D(FrameDrawList frame)
     {

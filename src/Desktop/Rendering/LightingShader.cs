@@ -7,8 +7,9 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// The 3D pass's shader (assets/shaders/lit.vs and lit.fs): a sky-and-floor ambient term, diffuse light
 /// from the few point lights that reach each mesh, fading out at their range, and linear distance fog
 /// towards the camera's fog colour. Unlit surfaces (lamps, screens) skip the lighting but not the fog.
-/// It comes in two kinds: solid, for opaque meshes, and cut-out, which drops see-through texels, for
-/// world canvases and see-through meshes; and each kind in one variant per count of lights, 0 to
+/// It comes in kinds (<see cref="LitKind"/>): solid, for opaque meshes, cut-out, which drops see-through
+/// texels, for world canvases and see-through meshes, baked, for merged static meshes, and solid and baked
+/// without a texture read for surfaces of a plain colour; and each kind in one variant per count of lights, 0 to
 /// <see cref="MeshLights.Max"/>, given the mesh's own lights. A variant is compiled the first time a mesh
 /// needs it, so the start menu, which draws no lit mesh, opens without compiling any. Compiling is slow
 /// on a first start (a software renderer compiles each variant into machine code, then keeps it in its
@@ -92,6 +93,8 @@ internal sealed class LightingShader : IDisposable
         {
             LitKind.CutOut => "#define CUT_OUT\n",
             LitKind.Baked => "#define BAKED\n",
+            LitKind.PlainSolid => "#define PLAIN\n",
+            LitKind.PlainBaked => "#define BAKED\n#define PLAIN\n",
             _ => "",
         };
         var program = new LitProgram(WithDefines(_vertex, defines), WithDefines(_fragment, defines), lightCount);

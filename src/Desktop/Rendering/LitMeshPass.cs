@@ -47,7 +47,7 @@ internal sealed unsafe class LitMeshPass(LightingShader shader)
     /// <param name="texture">A texture id; 0 for none (plain colour).</param>
     public void Draw(in Mesh mesh, bool baked, in Matrix4x4 model, Vector4 color, uint texture, float tiling, bool unlit, in MeshLights lights)
     {
-        var program = shader.Program(baked ? LitKind.Baked : _cutOut ? LitKind.CutOut : LitKind.Solid, lights.Count);
+        var program = shader.Program(LitKinds.For(baked, _cutOut, textured: texture != 0), lights.Count);
         if (_program != program)
         {
             Rlgl.EnableShader(program.Id);

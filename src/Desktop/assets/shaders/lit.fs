@@ -59,8 +59,13 @@ void addPointLights(inout vec3 light, vec3 n)
 
 void main()
 {
-#ifdef BAKED
+    // PLAIN marks a surface of a plain colour: the white texture it would read multiplies by exactly one.
+#if defined(BAKED) && defined(PLAIN)
+    vec4 surface = fragColor;
+#elif defined(BAKED)
     vec4 surface = texture(texture0, fragTexCoord) * fragColor;
+#elif defined(PLAIN)
+    vec4 surface = colDiffuse;
 #else
     vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
 #endif
