@@ -72,7 +72,7 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
         {
             var canvas = frame.WorldCanvas(i);
             if (_canvases.Find(canvas.Canvas) is not { } texture) continue;
-            Draw(frame, _meshes[Engine.Rendering.PrimitiveShape.Plane], canvas.Model, Color.White, texture.Texture, 1f, unlit: true, default, LitKind.CutOut);
+            Draw(frame, _meshes[Engine.Rendering.PrimitiveShape.Plane], canvas.Model, Color.White, texture.Texture, 1f, unlit: true, default, LitKind.CutOut, fogged: true);
         }
         foreach (var draw in frame.Transparent) DrawMesh(frame, draw, LitKind.CutOut);
 
@@ -85,12 +85,13 @@ internal sealed unsafe class BareFrameSubmitter : IDisposable
         var surface = draw.Material;
         var texture = surface.Texture is { } name ? _textures.Get(name) : default;
         var mesh = draw.Chunk is { } chunk ? chunk.Mesh : _meshes[draw.Shape];
-        Draw(frame, mesh, draw.Model, Colors.ToRaylib(surface.Color), texture, surface.Tiling, surface.Unlit, draw.Lights, kind);
+        Draw(frame, mesh, draw.Model, Colors.ToRaylib(surface.Color), texture, surface.Tiling, surface.Unlit, draw.Lights, kind,
+            frame.Camera.FogMayReach(draw.Center, draw.Radius));
     }
 
-    private void Draw(FrameDrawList frame, Mesh mesh, Matrix4x4 model, Color color, Texture2D texture, float tiling, bool unlit, in MeshLights lights, LitKind kind)
+    private void Draw(FrameDrawList frame, Mesh mesh, Matrix4x4 model, Color color, Texture2D texture, float tiling, bool unlit, in MeshLights lights, LitKind kind, bool fogged)
     {
-        var program = _shader.Program(kind, lights.Count);
+        var program = _shader.Program(kind, fogged, lights.Count);
         var shader = program.Shader;
         _material.Shader = shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;

@@ -11,4 +11,11 @@ internal readonly record struct CameraView(
     Color Background,
     Color FogColor,
     float FogStart,
-    float FogEnd);
+    float FogEnd)
+{
+    /// <summary>
+    /// Whether fog can tint anything within the sphere at <paramref name="center"/> (GPU space): not when all of it lies
+    /// nearer than where the fog starts, where the fog's share is exactly nothing.
+    /// </summary>
+    public bool FogMayReach(Vector3 center, float radius) => Vector3.Distance(center, EyePosition) + radius > FogStart - 0.01f;
+}

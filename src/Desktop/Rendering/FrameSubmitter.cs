@@ -20,7 +20,8 @@ internal sealed class FrameSubmitter : IDisposable
     private readonly UiSubmitter _ui;
     private readonly LitMeshPass _pass;
     private readonly OpaqueOrder _order = new();
-    private readonly int[] _mostLights = new int[Enum.GetValues<LitKind>().Length];
+    // The most lights a mesh of each kind, with fog (1) and without (0), takes this frame; -1 for none.
+    private readonly int[,] _mostLights = new int[Enum.GetValues<LitKind>().Length, 2];
     private readonly ScaledView _scaled = new();
     private readonly Action<FrameDrawList> _draw3D;
 
@@ -102,15 +103,18 @@ internal sealed class FrameSubmitter : IDisposable
     private void PrepareStandIns(FrameDrawList frame)
     {
         if (!frame.HasCamera) return;
-        Array.Fill(_mostLights, -1);
-        if (frame.WorldCanvasCount > 0) _mostLights[(int)LitKind.CutOut] = 0;
-        foreach (var draw in frame.Opaque) Needs(LitKinds.For(draw.Chunk is not null, cutOut: false, draw.Material.Texture is not null), draw.Lights.Count);
-        foreach (var draw in frame.Transparent) Needs(LitKind.CutOut, draw.Lights.Count);
-        for (int kind = 0; kind < _mostLights.Length; kind++)
-            if (_mostLights[kind] >= 0) _shader.StandInFor((LitKind)kind, _mostLights[kind]);
+        var camera = frame.Camera;
+        for (int kind = 0; kind < _mostLights.GetLength(0); kind++) _mostLights[kind, 0] = _mostLights[kind, 1] = -1;
+        if (frame.WorldCanvasCount > 0) _mostLights[(int)LitKind.CutOut, 1] = 0;
+        foreach (var draw in frame.Opaque)
+            Needs(LitKinds.For(draw.Chunk is not null, cutOut: false, draw.Material.Texture is not null), camera.FogMayReach(draw.Center, draw.Radius), draw.Lights.Count);
+        foreach (var draw in frame.Transparent) Needs(LitKind.CutOut, camera.FogMayReach(draw.Center, draw.Radius), draw.Lights.Count);
+        for (int kind = 0; kind < _mostLights.GetLength(0); kind++)
+        for (int fog = 0; fog < 2; fog++)
+            if (_mostLights[kind, fog] >= 0) _shader.StandInFor((LitKind)kind, fog == 1, _mostLights[kind, fog]);
     }
 
-    private void Needs(LitKind kind, int lights) => _mostLights[(int)kind] = Math.Max(_mostLights[(int)kind], lights);
+    private void Needs(LitKind kind, bool fogged, int lights) => _mostLights[(int)kind, fogged ? 1 : 0] = Math.Max(_mostLights[(int)kind, fogged ? 1 : 0], lights);
 
     private void Draw3D(FrameDrawList frame)
     {
@@ -124,7 +128,7 @@ internal sealed class FrameSubmitter : IDisposable
 
         _pass.Begin(frame, cutOut: false, _statics.Lightmap.Id);
         var opaque = frame.Opaque;
-        foreach (int i in _order.NearestFirst(opaque, camera.EyePosition)) DrawMesh(opaque[i]);
+        foreach (int i in _order.NearestFirst(opaque, camera.EyePosition)) DrawMesh(opaque[i], camera);
         _pass.End();
 
         _pass.Begin(frame, cutOut: true, lightmap: 0);
@@ -132,25 +136,26 @@ internal sealed class FrameSubmitter : IDisposable
         {
             var canvas = frame.WorldCanvas(i);
             uint texture = Canvases.Get(canvas.Canvas, canvas.TextureWidth, canvas.TextureHeight).Texture.Id;
-            _pass.Draw(_meshes[PrimitiveShape.Plane], baked: false, canvas.Model, Vector4.One, texture, 1f, unlit: true, default);
+            _pass.Draw(_meshes[PrimitiveShape.Plane], baked: false, canvas.Model, Vector4.One, texture, 1f, unlit: true, default, fogged: true);
         }
-        foreach (var draw in frame.Transparent) DrawMesh(draw);
+        foreach (var draw in frame.Transparent) DrawMesh(draw, camera);
         _pass.End();
 
         Rlgl.SetCullFace(GpuSpace.CullBack);
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawMesh(in MeshDraw draw)
+    private void DrawMesh(in MeshDraw draw, in CameraView camera)
     {
         var material = draw.Material;
         uint texture = material.Texture is { } name ? _textures.Get(name).Id : 0;
+        bool fogged = camera.FogMayReach(draw.Center, draw.Radius);
         if (draw.Chunk is { } chunk)
         {
-            _pass.Draw(chunk.Mesh, baked: true, draw.Model, Vector4.One, texture, 1f, unlit: false, draw.Lights);
+            _pass.Draw(chunk.Mesh, baked: true, draw.Model, Vector4.One, texture, 1f, unlit: false, draw.Lights, fogged);
             return;
         }
         var c = material.Color;
-        _pass.Draw(_meshes[draw.Shape], baked: false, draw.Model, new Vector4(c.R, c.G, c.B, c.A), texture, material.Tiling, material.Unlit, draw.Lights);
+        _pass.Draw(_meshes[draw.Shape], baked: false, draw.Model, new Vector4(c.R, c.G, c.B, c.A), texture, material.Tiling, material.Unlit, draw.Lights, fogged);
     }
 }

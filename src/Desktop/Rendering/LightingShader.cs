@@ -9,7 +9,8 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// towards the camera's fog colour. Unlit surfaces (lamps, screens) skip the lighting but not the fog.
 /// It comes in kinds (<see cref="LitKind"/>): solid, for opaque meshes, cut-out, which drops see-through
 /// texels, for world canvases and see-through meshes, baked, for merged static meshes, and solid and baked
-/// without a texture read for surfaces of a plain colour; and each kind in one variant per count of lights, 0 to
+/// without a texture read for surfaces of a plain colour; each with fog and without (for meshes nearer than
+/// where the fog starts); and each of those in one variant per count of lights, 0 to
 /// <see cref="MeshLights.Max"/>, given the mesh's own lights. A variant is compiled the first time a mesh
 /// needs it, so the start menu, which draws no lit mesh, opens without compiling any. Compiling is slow
 /// on a first start (a software renderer compiles each variant into machine code, then keeps it in its
@@ -20,8 +21,10 @@ namespace VorpexTeacher.Desktop.Rendering;
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
-    private readonly LitProgram?[][] _variants = Enum.GetValues<LitKind>().Select(_ => new LitProgram?[MeshLights.Max + 1]).ToArray();
-    private readonly bool[][] _wanted = Enum.GetValues<LitKind>().Select(_ => new bool[MeshLights.Max + 1]).ToArray();
+    // One row of variants (by count of lights) for each kind with fog and each without (Slot).
+    private static readonly int Slots = 2 * Enum.GetValues<LitKind>().Length;
+    private readonly LitProgram?[][] _variants = Enumerable.Range(0, Slots).Select(_ => new LitProgram?[MeshLights.Max + 1]).ToArray();
+    private readonly bool[][] _wanted = Enumerable.Range(0, Slots).Select(_ => new bool[MeshLights.Max + 1]).ToArray();
 
     /// <summary>
     /// Whether a variant not yet compiled is stood in for by a larger one until its turn: on a first launch,
@@ -43,53 +46,59 @@ internal sealed class LightingShader : IDisposable
     }
 
     /// <summary>
-    /// The variant of <paramref name="kind"/> to draw a mesh lit by <paramref name="lightCount"/> lights (not baked in) with:
-    /// its own, or while that waits to be compiled the largest of its kind (compiled now if there is none).
+    /// The variant of <paramref name="kind"/> to draw a mesh lit by <paramref name="lightCount"/> lights (not baked in) with,
+    /// <paramref name="fogged"/> when fog may reach it (<see cref="CameraView.FogMayReach"/>; one without fog skips working out
+    /// a share that would be nothing): its own, or while that waits to be compiled the largest of its kind (compiled now if there is none).
     /// </summary>
-    public LitProgram Program(LitKind kind, int lightCount)
+    public LitProgram Program(LitKind kind, bool fogged, int lightCount)
     {
-        var variants = _variants[(int)kind];
+        int slot = Slot(kind, fogged);
+        var variants = _variants[slot];
         if (variants[lightCount] is { } program) return program;
-        if (!StandInWhileCompiling) return Compile(kind, lightCount);
-        _wanted[(int)kind][lightCount] = true;
+        if (!StandInWhileCompiling) return Compile(slot, lightCount);
+        _wanted[slot][lightCount] = true;
         for (int count = lightCount + 1; count <= MeshLights.Max; count++)
             if (variants[count] is { } larger) return larger;
-        return Compile(kind, MeshLights.Max);
+        return Compile(slot, MeshLights.Max);
     }
 
     /// <summary>
     /// While variants are stood in for: makes sure one of <paramref name="kind"/> with at least <paramref name="mostLights"/>
     /// lights is there, the most any mesh of the coming frame takes, so that frame compiles one variant of the kind, no larger than it needs.
     /// </summary>
-    public void StandInFor(LitKind kind, int mostLights)
+    public void StandInFor(LitKind kind, bool fogged, int mostLights)
     {
         if (!StandInWhileCompiling) return;
-        var variants = _variants[(int)kind];
+        int slot = Slot(kind, fogged);
+        var variants = _variants[slot];
         for (int count = mostLights; count <= MeshLights.Max; count++)
             if (variants[count] is not null) return;
-        Compile(kind, mostLights);
+        Compile(slot, mostLights);
     }
 
     /// <summary>Compiles one variant a mesh asked for and had to do without; false when none waits.</summary>
     public bool CompileOneWaiting()
     {
-        for (int kind = 0; kind < _wanted.Length; kind++)
+        for (int slot = 0; slot < _wanted.Length; slot++)
         {
             for (int count = 0; count <= MeshLights.Max; count++)
             {
-                if (!_wanted[kind][count]) continue;
-                _wanted[kind][count] = false;
-                if (_variants[kind][count] is null) Compile((LitKind)kind, count);
+                if (!_wanted[slot][count]) continue;
+                _wanted[slot][count] = false;
+                if (_variants[slot][count] is null) Compile(slot, count);
                 return true;
             }
         }
         return false;
     }
 
-    private LitProgram Compile(LitKind kind, int lightCount)
+    private static int Slot(LitKind kind, bool fogged) => 2 * (int)kind + (fogged ? 1 : 0);
+
+    private LitProgram Compile(int slot, int lightCount)
     {
-        var variants = _variants[(int)kind];
-        string defines = $"#define LIGHT_COUNT {lightCount}\n" + kind switch
+        var variants = _variants[slot];
+        var kind = (LitKind)(slot / 2);
+        string defines = $"#define LIGHT_COUNT {lightCount}\n" + (slot % 2 == 0 ? "#define NO_FOG\n" : "") + kind switch
         {
             LitKind.CutOut => "#define CUT_OUT\n",
             LitKind.Baked => "#define BAKED\n",

@@ -45,9 +45,10 @@ internal sealed unsafe class LitMeshPass(LightingShader shader)
     /// <param name="mesh">A unit shape's mesh, or a merged static chunk's (<paramref name="baked"/>).</param>
     /// <param name="model">GPU space, row vectors (System.Numerics).</param>
     /// <param name="texture">A texture id; 0 for none (plain colour).</param>
-    public void Draw(in Mesh mesh, bool baked, in Matrix4x4 model, Vector4 color, uint texture, float tiling, bool unlit, in MeshLights lights)
+    /// <param name="fogged">Whether fog may reach the mesh (<see cref="CameraView.FogMayReach"/>).</param>
+    public void Draw(in Mesh mesh, bool baked, in Matrix4x4 model, Vector4 color, uint texture, float tiling, bool unlit, in MeshLights lights, bool fogged)
     {
-        var program = shader.Program(LitKinds.For(baked, _cutOut, textured: texture != 0), lights.Count);
+        var program = shader.Program(LitKinds.For(baked, _cutOut, textured: texture != 0), fogged, lights.Count);
         if (_program != program)
         {
             Rlgl.EnableShader(program.Id);

@@ -94,6 +94,10 @@ void main()
     }
 #endif
 
+#ifndef NO_FOG
+    // NO_FOG marks a mesh wholly nearer than where the fog starts: its share would be exactly nothing.
     float fog = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-    finalColor = vec4(mix(color, fogColor, fog), surface.a);
+    color = mix(color, fogColor, fog);
+#endif
+    finalColor = vec4(color, surface.a);
 }
