@@ -20,8 +20,6 @@ internal sealed class FrameSubmitter : IDisposable
     private readonly UiSubmitter _ui;
     private readonly LitMeshPass _pass;
     private readonly OpaqueOrder _order = new();
-    // The most lights a mesh of each kind, with fog (1) and without (0), takes this frame; -1 for none.
-    private readonly int[,] _mostLights = new int[Enum.GetValues<LitKind>().Length, 2];
     private readonly ScaledView _scaled = new();
     private readonly Action<FrameDrawList> _draw3D;
 
@@ -103,18 +101,18 @@ internal sealed class FrameSubmitter : IDisposable
     private void PrepareStandIns(FrameDrawList frame)
     {
         if (!frame.HasCamera) return;
-        var camera = frame.Camera;
-        for (int kind = 0; kind < _mostLights.GetLength(0); kind++) _mostLights[kind, 0] = _mostLights[kind, 1] = -1;
-        if (frame.WorldCanvasCount > 0) _mostLights[(int)LitKind.CutOut, 1] = 0;
+        // The textured kinds with fog stand in for their plain kinds and for no fog too, so these three are all it takes.
+        int solid = -1, baked = -1, cutOut = frame.WorldCanvasCount > 0 ? 0 : -1;
         foreach (var draw in frame.Opaque)
-            Needs(LitKinds.For(draw.Chunk is not null, cutOut: false, draw.Material.Texture is not null), camera.FogMayReach(draw.Center, draw.Radius), draw.Lights.Count);
-        foreach (var draw in frame.Transparent) Needs(LitKind.CutOut, camera.FogMayReach(draw.Center, draw.Radius), draw.Lights.Count);
-        for (int kind = 0; kind < _mostLights.GetLength(0); kind++)
-        for (int fog = 0; fog < 2; fog++)
-            if (_mostLights[kind, fog] >= 0) _shader.StandInFor((LitKind)kind, fog == 1, _mostLights[kind, fog]);
+        {
+            if (draw.Chunk is null) solid = Math.Max(solid, draw.Lights.Count);
+            else baked = Math.Max(baked, draw.Lights.Count);
+        }
+        foreach (var draw in frame.Transparent) cutOut = Math.Max(cutOut, draw.Lights.Count);
+        if (solid >= 0) _shader.StandInFor(LitKind.Solid, solid);
+        if (baked >= 0) _shader.StandInFor(LitKind.Baked, baked);
+        if (cutOut >= 0) _shader.StandInFor(LitKind.CutOut, cutOut);
     }
-
-    private void Needs(LitKind kind, bool fogged, int lights) => _mostLights[(int)kind, fogged ? 1 : 0] = Math.Max(_mostLights[(int)kind, fogged ? 1 : 0], lights);
 
     private void Draw3D(FrameDrawList frame)
     {

@@ -48,32 +48,46 @@ internal sealed class LightingShader : IDisposable
     /// <summary>
     /// The variant of <paramref name="kind"/> to draw a mesh lit by <paramref name="lightCount"/> lights (not baked in) with,
     /// <paramref name="fogged"/> when fog may reach it (<see cref="CameraView.FogMayReach"/>; one without fog skips working out
-    /// a share that would be nothing): its own, or while that waits to be compiled the largest of its kind (compiled now if there is none).
+    /// a share that would be nothing): its own, or while that waits to be compiled one that draws the same (<see cref="StandIn"/>;
+    /// the largest of its textured kind with fog, compiled now, if there is none).
     /// </summary>
     public LitProgram Program(LitKind kind, bool fogged, int lightCount)
     {
         int slot = Slot(kind, fogged);
-        var variants = _variants[slot];
-        if (variants[lightCount] is { } program) return program;
+        if (_variants[slot][lightCount] is { } program) return program;
         if (!StandInWhileCompiling) return Compile(slot, lightCount);
         _wanted[slot][lightCount] = true;
-        for (int count = lightCount + 1; count <= MeshLights.Max; count++)
-            if (variants[count] is { } larger) return larger;
-        return Compile(slot, MeshLights.Max);
+        return StandIn(kind, fogged, lightCount) ?? Compile(Slot(LitKinds.Textured(kind), fogged: true), MeshLights.Max);
     }
 
     /// <summary>
-    /// While variants are stood in for: makes sure one of <paramref name="kind"/> with at least <paramref name="mostLights"/>
-    /// lights is there, the most any mesh of the coming frame takes, so that frame compiles one variant of the kind, no larger than it needs.
+    /// While variants are stood in for: makes sure one that can stand in for every variant of <paramref name="kind"/>'s textured
+    /// kind (<see cref="LitKinds.Textured"/>) with up to <paramref name="mostLights"/> lights is there, the most any mesh of the
+    /// coming frame takes, so that frame compiles one variant of the kind, no larger than it needs.
     /// </summary>
-    public void StandInFor(LitKind kind, bool fogged, int mostLights)
+    public void StandInFor(LitKind kind, int mostLights)
     {
         if (!StandInWhileCompiling) return;
-        int slot = Slot(kind, fogged);
-        var variants = _variants[slot];
-        for (int count = mostLights; count <= MeshLights.Max; count++)
-            if (variants[count] is not null) return;
-        Compile(slot, mostLights);
+        var textured = LitKinds.Textured(kind);
+        if (StandIn(textured, fogged: true, mostLights) is null) Compile(Slot(textured, fogged: true), mostLights);
+    }
+
+    /// <summary>
+    /// A compiled variant that draws exactly what the one of <paramref name="kind"/> would: the kind itself or its textured kind
+    /// (the white texture a plain surface is given multiplies by one), with fog too where none is wanted (it adds nothing
+    /// there), and as many lights or more (those the mesh lacks given no colour); null when none is compiled yet.
+    /// </summary>
+    private LitProgram? StandIn(LitKind kind, bool fogged, int lightCount)
+    {
+        var textured = LitKinds.Textured(kind);
+        for (int count = lightCount; count <= MeshLights.Max; count++)
+        {
+            if (_variants[Slot(kind, fogged)][count] is { } same) return same;
+            if (_variants[Slot(kind, fogged: true)][count] is { } withFog) return withFog;
+            if (_variants[Slot(textured, fogged)][count] is { } texturedOne) return texturedOne;
+            if (_variants[Slot(textured, fogged: true)][count] is { } fullest) return fullest;
+        }
+        return null;
     }
 
     /// <summary>Compiles one variant a mesh asked for and had to do without; false when none waits.</summary>

@@ -15,6 +15,14 @@ internal static class LitKinds
         (false, false, false) => LitKind.PlainSolid,
     };
 
+    /// <summary>The kind that reads a texture where <paramref name="kind"/> does not (its plain colour is the same drawn with a white one).</summary>
+    public static LitKind Textured(LitKind kind) => kind switch
+    {
+        LitKind.PlainSolid => LitKind.Solid,
+        LitKind.PlainBaked => LitKind.Baked,
+        _ => kind,
+    };
+
     /// <summary>Whether the kind reads the lightmap on the second texture unit.</summary>
     public static bool IsBaked(this LitKind kind) => kind is LitKind.Baked or LitKind.PlainBaked;
 }
