@@ -72,6 +72,14 @@ internal static class Screens
         new("challenge play, locked door", AdMode.Practice, true, w => { w.Open(ChallengeScene.Index); w.Play.Notice.SetActive(true); w.Step(); }),
         new("answer panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.OpenBook(); }),
         new("answer panel, after a miss", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.OpenBook(); w.AnswerWrong(); }),
+        new("answer panel, the book before ended on a miss", AdMode.Practice, true, w =>
+        {
+            w.Open(StoryScene.Index);
+            w.OpenBook();
+            for (int question = 0; question < 3; question++) w.AnswerWrong();
+            w.StepSeconds(1f);
+            w.OpenBook(1);
+        }),
         new("answer panel, time's up", AdMode.Practice, true, w => { w.Open(ChallengeScene.Index); w.OpenBook(); w.StepSeconds(61f); }),
         new("answer panel, notices", AdMode.Practice, true, w =>
         {
