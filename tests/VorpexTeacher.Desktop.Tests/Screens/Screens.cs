@@ -54,6 +54,7 @@ internal static class Screens
         new("Progress, clear question", AdMode.Practice, true, w => { w.Open(0); w.Press("ProgressButton"); w.Press("ClearButton"); w.Step(); }),
         new("who is playing?", AdMode.Practice, true, w => w.Open(0), Family),
         new("start menu of a family", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); }, Family),
+        new("settings dialog of a family", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); w.Press("SettingsButton"); w.Step(2); }, Family),
         new("grown-ups' gate", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); w.Press("GrownUpsButton"); w.Step(); }, Family),
         new("grown-ups' area", AdMode.Practice, true, OpenGrownUpsArea, Family),
         new("who is playing?, names in any script", AdMode.Practice, true, w => w.Open(0), AnyScript),
