@@ -197,6 +197,12 @@ public sealed class PlayersMenuTests : IDisposable
 
         players.Area.m_reminder.IsOn = false;
         Assert.Empty(players.Menu.Reminders.Reminders);
+        // A reminder that is off has no time to move: Earlier and Later fade, and the time stays for when it is on again.
+        players.Menu.Press("ReminderEarlier");
+        Assert.Equal("No reminder", players.Area.m_reminderTime.Content);
+        players.Area.m_reminder.IsOn = true;
+        Assert.Equal("Every day at 21:00", players.Area.m_reminderTime.Content);
+        players.Area.m_reminder.IsOn = false;
         players.Menu.World.Scenes.LoadScene(StartMenuScene.Index);
         players.Menu.Step(3);
         Assert.Empty(players.Menu.Reminders.Reminders);
