@@ -231,10 +231,18 @@ public sealed class PlayersMenuTests : IDisposable
         card.Button_Progress();
         Assert.Equal(("Progress: Anna", 2), (progress.m_title.Content, progress.Report!.Answered));
         Assert.StartsWith("Every answer and run of Anna will be deleted. The other players keep theirs.", progress.m_clearText.Content);
+        Assert.Contains("Delete  clear history", progress.m_keysHint!.Content);
         progress.Button_ClearHistory();
 
         Assert.Empty(players.Household.RecordOf(2).Answers());
         Assert.Single(players.Household.RecordOf(Household.FirstPlayerId).Answers());
+
+        // The child's own screen, now that a grown-up has set the household up: no clearing, and no key named for it.
+        progress.Close();
+        progress.Open();
+        Assert.False(progress.m_clearButton.GameObject.ActiveSelf);
+        Assert.DoesNotContain("clear history", progress.m_keysHint.Content);
+        Assert.Contains("X  export", progress.m_keysHint.Content);
     }
 
     private static Platform.AnswerEntry Answer(string question) => new()
