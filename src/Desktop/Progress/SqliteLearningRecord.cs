@@ -30,14 +30,19 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
     private bool _disposed;
 
     /// <param name="problems">Where the record says that it is not being saved, beside the game's other files; none in a tool or a test.</param>
-    public SqliteLearningRecord(string path, DebugLog? log, SaveProblems? problems = null)
+    /// <param name="reportedAs">The name it reports under, which tells it apart from every other player's record; its file name unless given.</param>
+    public SqliteLearningRecord(string path, DebugLog? log, SaveProblems? problems = null, string? reportedAs = null)
     {
         Path = path;
+        ReportedAs = reportedAs ?? System.IO.Path.GetFileName(path);
         _log = log;
-        _writer = new ProgressWriter(path, _messages, problems, ReadAhead);
+        _writer = new ProgressWriter(path, ReportedAs, _messages, problems, ReadAhead);
     }
 
     public string Path { get; }
+
+    /// <summary>The name this record's save problems go by.</summary>
+    public string ReportedAs { get; }
 
     /// <summary>Writes handed over and not yet in the record (or a side file).</summary>
     internal int HeldWrites => _writer.Held;

@@ -233,7 +233,9 @@ public sealed class Household : IDisposable
     {
         if (id == FirstPlayerId) return _computer;
         if (_stores.TryGetValue(id, out var store)) return store;
-        store = new FilePreferenceStore(Path.Combine(RecordFolderOf(id), FilePreferenceStore.DefaultFileName), _log, problems: _problems);
+        // Reported under its path from the data folder, so one child's preferences that save do not clear what another's could not.
+        string path = Path.Combine(RecordFolderOf(id), FilePreferenceStore.DefaultFileName);
+        store = new FilePreferenceStore(path, _log, problems: _problems, reportedAs: Path.GetRelativePath(_dataFolder, path));
         _stores[id] = store;
         return store;
     }

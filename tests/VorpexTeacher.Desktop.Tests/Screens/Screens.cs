@@ -22,6 +22,8 @@ internal static class Screens
 
     private static readonly string[] Family = ["Sam", "Alexandra-Marie", "Jo"];
 
+    /// <summary>Names in other scripts than the catalogues', one in letters the game's faces do not have.</summary>
+    public static readonly string[] AnyScript = ["Łucja", "Мария", "Σοφία", "Nguyễn Thị Ánh", "美咲"];
 
     public static readonly Screen[] All =
     [
@@ -63,18 +65,9 @@ internal static class Screens
         new("who is playing?", AdMode.Practice, true, w => w.Open(0), Family),
         new("start menu of a family", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); }, Family),
         new("grown-ups' gate", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); w.Press("GrownUpsButton"); w.Step(); }, Family),
-        new("grown-ups' area", AdMode.Practice, true, w =>
-        {
-            w.Open(0);
-            w.Press("Player_1");
-            w.Step(3);
-            w.Press("GrownUpsButton");
-            w.Step();
-            var gate = GrownUpGate.Of(w.World);
-            foreach (char digit in gate.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)) gate.Click_Number(digit.ToString());
-            gate.m_confirm.Press();
-            w.Step(2);
-        }, Family),
+        new("grown-ups' area", AdMode.Practice, true, OpenGrownUpsArea, Family),
+        new("who is playing?, names in any script", AdMode.Practice, true, w => w.Open(0), AnyScript),
+        new("grown-ups' area, names in any script", AdMode.Practice, true, OpenGrownUpsArea, AnyScript),
         new("story play", AdMode.Practice, true, w => w.Open(StoryScene.Index)),
         new("story play by touch, the way's arrows", AdMode.Practice, true, w =>
         {
@@ -163,6 +156,19 @@ internal static class Screens
     }
 
     public static Screen Named(string name) => All.Single(s => s.Name == name);
+
+    private static void OpenGrownUpsArea(ScreenWorld w)
+    {
+        w.Open(0);
+        w.Press("Player_1");
+        w.Step(3);
+        w.Press("GrownUpsButton");
+        w.Step();
+        var gate = GrownUpGate.Of(w.World);
+        foreach (char digit in gate.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)) gate.Click_Number(digit.ToString());
+        gate.m_confirm.Press();
+        w.Step(2);
+    }
 
     /// <summary>An export that says where it wrote, with a long name such as a real home folder gives.</summary>
     private sealed class NamedExport : IProgressExport
