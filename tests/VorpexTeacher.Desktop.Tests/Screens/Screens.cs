@@ -1,6 +1,7 @@
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Ads.Practice;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Players;
@@ -29,6 +30,15 @@ internal static class Screens
         new("start menu", AdMode.Practice, true, w => w.Open(0)),
         new("settings dialog", AdMode.Practice, true, w => { w.Open(0); w.Press("SettingsButton"); w.Step(2); }),
         new("what to practise", AdMode.Practice, true, w => { w.Open(0); w.Press("SettingsButton"); w.Step(2); w.Press("PractiseButton"); w.Step(2); }),
+        new("what to practise, a stored choice it cannot use", AdMode.Practice, true, w =>
+        {
+            w.World.Preferences.SetString(PreferenceKeys.Practise, "x99,juggling");
+            w.Open(0);
+            w.Press("SettingsButton");
+            w.Step(2);
+            w.Press("PractiseButton");
+            w.Step(2);
+        }),
         new("update prompt", AdMode.Practice, true, w => { w.Open(0); w.Find("UpdatePrompt").SetActive(true); w.Step(2); }),
         new("rate prompt", AdMode.Practice, true, w => { w.Open(0); w.Find("RatePrompt").SetActive(true); w.Step(); }),
         new("loading cover", AdMode.Practice, true, w => { w.Open(0); w.Press("StoryButton"); }),
@@ -98,6 +108,13 @@ internal static class Screens
             w.Step(2);
         }),
         new("end panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.Play.EndPanel.SetActive(true); w.Step(); }),
+        new("end panel, a run's misses", AdMode.Practice, true, w =>
+        {
+            w.Open(ChallengeScene.Index);
+            JudgeRunOfMisses(w.World);
+            w.Play.EndPanel.SetActive(true);
+            w.Step();
+        }),
         new("end panel, no revive", AdMode.Off, true, w => { w.Open(ChallengeScene.Index); w.Play.EndPanel.SetActive(true); w.Step(); }),
         new("win panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.Play.WinPanel!.SetActive(true); w.Step(); }),
         new("pause menu", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.Find("PauseMenu").GetComponent<PauseMenu>()!.Pause(); w.Step(); }),
@@ -130,6 +147,22 @@ internal static class Screens
             w.StepSeconds(2f);
         }),
     ];
+
+    /// <summary>
+    /// Tells the play scene of a challenge run with more misses than the end panel lists, of sums as long as
+    /// the game asks, in an order that once wrapped its list in the middle of one.
+    /// </summary>
+    public static void JudgeRunOfMisses(Engine.Core.World world)
+    {
+        (string Question, int Right, int? Typed)[] run =
+        [
+            ("81 - 97 + 35", 19, null), ("47 + 95", 142, 142), ("47 + 95 - 38", 104, null), ("96 : 8 + 17", 29, null), ("62 + 14 - 64", 12, 11), ("56 ÷ 8", 7, null),
+        ];
+        var events = PlayEvents.Of(world);
+        foreach (var (question, right, typed) in run)
+            events.JudgeAnswer(new JudgedAnswer(question, right, typed,
+                typed == right ? AnswerOutcome.Right : typed is null ? AnswerOutcome.TimedOut : AnswerOutcome.Wrong, QuestionSource.Book, 9.5));
+    }
 
     public static Screen Named(string name) => All.Single(s => s.Name == name);
 
