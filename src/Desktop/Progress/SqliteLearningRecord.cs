@@ -164,6 +164,24 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
         if (_writer.IsSaving) _writer.WaitUntilWritten(ReadWait);
     }
 
+    public bool HoldsNothing()
+    {
+        // Read first: the opening takes the side files in and sets a broken file aside before this answers.
+        var anything = Read("SELECT EXISTS (SELECT 1 FROM answers) OR EXISTS (SELECT 1 FROM runs) OR EXISTS (SELECT 1 FROM facts)", null, r => r.GetBoolean(0));
+        if (SetAsideBeside()) return false;
+        // No row at all: there is no record yet, or one that could not be read (a folder in its place, a file of two names).
+        return anything is [false] || (anything.Count == 0 && !System.IO.Path.Exists(Path));
+    }
+
+    /// <summary>Answers still waiting in a side file, or a broken record kept aside: some child's, though not in the record.</summary>
+    private bool SetAsideBeside()
+    {
+        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+        string name = System.IO.Path.GetFileName(Path);
+        return Directory.Exists(folder)
+            && (Directory.EnumerateFiles(folder, name + ".pending-*").Any() || Directory.EnumerateFiles(folder, name + ".broken-*").Any());
+    }
+
     /// <summary>Waits (a little) for the file to be open and what was handed to the writer to be in it.</summary>
     public bool Flush(TimeSpan timeout)
     {
