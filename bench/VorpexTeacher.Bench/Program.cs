@@ -10,6 +10,7 @@ using VorpexTeacher.Bench.Learning;
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- progress [--answers N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- learner [--children N] [--days N]
 //   dotnet run -c Release --project bench/VorpexTeacher.Bench -- facts [--answers N] [--keep FOLDER]
+//   xvfb-run -a dotnet run -c Release --project bench/VorpexTeacher.Bench -- fonts [--rounds N]
 var benchmarks = new Dictionary<string, Func<string[], int>>
 {
     ["physics"] = _ => PhysicsBenchmark.Run(),
@@ -20,6 +21,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["progress"] = ProgressBenchmark.Run,
     ["learner"] = LearnerBenchmark.Run,
     ["facts"] = FactsBenchmark.Run,
+    ["fonts"] = FontsBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -2,6 +2,7 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Scenes.Play;
+using VorpexTeacher.Game.Texts;
 using static VorpexTeacher.Game.Player.CharacterMovement;
 
 namespace VorpexTeacher.Bot;
@@ -52,14 +53,14 @@ internal sealed class BotPointerFollower
         _still = Vector3.Distance(position, _lastPosition) < 0.01f ? _still + dt : 0f;
         _lastPosition = position;
 
-        if (OkOffers(scene, "Take") && player.m_typeCollision == TypeCollision.Book)
+        if (OkOffers(scene, GameText.Hud_Take) && player.m_typeCollision == TypeCollision.Book)
         {
             _hands.ReleaseAll();
             _hands.Tap(scene.Hud.OkButton);
             return;
         }
         // A door across the footprints stops the player: open it, once (another press would swing it on, shut again).
-        if (OkOffers(scene, "Open") && _still > BlockedSeconds && player.nowObjectCollision is { } door && _opened.Add(door))
+        if (OkOffers(scene, GameText.Hud_Open) && _still > BlockedSeconds && player.nowObjectCollision is { } door && _opened.Add(door))
         {
             _hands.ReleaseAll();
             _hands.Tap(scene.Hud.OkButton);

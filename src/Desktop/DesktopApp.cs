@@ -145,7 +145,7 @@ internal static class DesktopApp
         var unsaved = saveProblems.Current;
         foreach (var problem in unsaved)
         {
-            string fate = problem.File == ProgressDatabase.FileName && records.UnsavedAnswers is { } kept ? kept : "changes to it are lost";
+            string fate = records.UnsavedAnswersOf(problem.File) ?? "changes to it are lost";
             Console.Error.WriteLine($"VorpexTeacher: {problem}; {fate}.");
         }
         if (unsaved.Count > 0) return ExitFailure;

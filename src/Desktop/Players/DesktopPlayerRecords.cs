@@ -9,6 +9,8 @@ namespace VorpexTeacher.Desktop.Players;
 /// <summary>
 /// Each player's record as the desktop keeps it: an SQLite file in the player's folder, reporting to the game's
 /// save problems when it cannot be written; exports go to the data folder, where the Progress screen says they are.
+/// A record reports under its path from the data folder ("progress.db" for the first player, "players/2/progress.db"
+/// for the next), so one child's record that saves does not clear what another's could not.
 /// </summary>
 internal sealed class DesktopPlayerRecords(string dataFolder, IClock clock, DebugLog log, SaveProblems? problems = null) : IPlayerRecords
 {
@@ -17,23 +19,18 @@ internal sealed class DesktopPlayerRecords(string dataFolder, IClock clock, Debu
     public ILearningRecord Open(string folder)
     {
         Directory.CreateDirectory(folder);
-        var record = new SqliteLearningRecord(Path.Combine(folder, ProgressDatabase.FileName), log, problems);
+        string path = Path.Combine(folder, ProgressDatabase.FileName);
+        var record = new SqliteLearningRecord(path, log, problems, reportedAs: Path.GetRelativePath(dataFolder, path));
         _opened.Add(record);
         return record;
     }
 
-    /// <summary>Once the records are closed: what became of the answers they could not take, each record's words after its folder (beyond the data folder's own), or null when all went in.</summary>
-    public string? UnsavedAnswers
+    /// <summary>Once the records are closed: what became of the answers that the record reporting as <paramref name="reportedAs"/> could not take, or null when all went in.</summary>
+    public string? UnsavedAnswersOf(string reportedAs)
     {
-        get
-        {
-            var said = _opened.Where(r => r.UnsavedAnswers is not null).Select(r =>
-            {
-                string folder = Path.GetRelativePath(dataFolder, Path.GetDirectoryName(r.Path)!);
-                return folder == "." ? r.UnsavedAnswers! : $"{folder}: {r.UnsavedAnswers}";
-            }).ToList();
-            return said.Count == 0 ? null : string.Join("; ", said);
-        }
+        // A player's record may have been opened more than once in a run (another child played in between).
+        var said = _opened.Where(r => r.ReportedAs == reportedAs && r.UnsavedAnswers is not null).Select(r => r.UnsavedAnswers!).ToList();
+        return said.Count == 0 ? null : string.Join("; ", said);
     }
 
     public IProgressExport ExportTo(Func<string, int> write, string? fileTag) => new CsvProgressExport(write, dataFolder, clock, fileTag);

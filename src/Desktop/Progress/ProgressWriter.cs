@@ -30,7 +30,7 @@ internal sealed class ProgressWriter : IDisposable
     private static readonly TimeSpan EndWait = TimeSpan.FromSeconds(10);
 
     private readonly string _path;
-    private readonly string _fileName;
+    private readonly string _reportedAs;
     private readonly ConcurrentQueue<string> _messages;
     private readonly SaveProblems? _problems;
     private readonly object _gate = new();
@@ -50,11 +50,12 @@ internal sealed class ProgressWriter : IDisposable
     private volatile bool _saving = true;
 
     /// <param name="firstOpened">Run on this thread once, after the first opening and the side files' merge, before any write.</param>
-    public ProgressWriter(string path, ConcurrentQueue<string> messages, SaveProblems? problems, Action<SqliteConnection>? firstOpened = null)
+    /// <param name="reportedAs">The name the record's save problems go by.</param>
+    public ProgressWriter(string path, string reportedAs, ConcurrentQueue<string> messages, SaveProblems? problems, Action<SqliteConnection>? firstOpened = null)
     {
         _path = path;
         _firstOpened = firstOpened;
-        _fileName = Path.GetFileName(path);
+        _reportedAs = reportedAs;
         _messages = messages;
         _problems = problems;
         _thread = new Thread(Run) { IsBackground = true, Name = "Learning record writer" };
@@ -340,7 +341,7 @@ internal sealed class ProgressWriter : IDisposable
     {
         if (!_saving) Note($"The learning record is being saved again ({_path}).");
         // Cleared by any record of that name that saves, which may be a new one for the same file.
-        _problems?.Clear(_fileName);
+        _problems?.Clear(_reportedAs);
         _saving = true;
         _cause = null;
         return true;
@@ -352,7 +353,7 @@ internal sealed class ProgressWriter : IDisposable
         if (_saving || cause != _cause) Note($"The learning record is not being saved: {e.Message}");
         _cause = cause;
         _saving = false;
-        _problems?.Report(_fileName, cause);
+        _problems?.Report(_reportedAs, cause);
         return false;
     }
 

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using VorpexTeacher.Engine.Storage;
 
 namespace VorpexTeacher.Desktop.Progress;
 
@@ -26,29 +26,7 @@ internal readonly record struct RecordFileStatus(bool Exists, bool IsRegularFile
         : Links > 1 ? $"it has {Links} names (hard links), and a second copy of the game could write it through another"
         : null;
 
-    private static RecordFileStatus OnLinux(string path)
-    {
-        var status = new byte[StatxBytes];
-        // Follows a symbolic link: a record kept elsewhere and linked in is the file it names.
-        if (statx(CurrentFolder, path, 0, StatxTypeField | StatxLinksField, status) != 0) return default;
-        int type = BitConverter.ToUInt16(status, StatxModeOffset) & FileTypeMask;
-        return new(true, type == RegularFile, type == Folder, (int)BitConverter.ToUInt32(status, StatxLinksOffset));
-    }
-
-    private const int CurrentFolder = -100;
-    private const uint StatxTypeField = 0x1;
-    private const uint StatxLinksField = 0x4;
-
-    // struct statx has one layout on every processor family, unlike struct stat.
-    private const int StatxBytes = 256;
-    private const int StatxLinksOffset = 16;
-    private const int StatxModeOffset = 28;
-    private const int FileTypeMask = 0xF000;
-    private const int RegularFile = 0x8000;
-    private const int Folder = 0x4000;
-
-#pragma warning disable SYSLIB1054 // LibraryImport needs unsafe code for one plain call.
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
-#pragma warning restore SYSLIB1054
+    // Follows a symbolic link: a record kept elsewhere and linked in is the file it names.
+    private static RecordFileStatus OnLinux(string path) =>
+        LinuxFileStatus.OfPath(path, out var status) != 0 ? default : new(true, status.IsRegularFile, status.IsFolder, status.Links);
 }

@@ -30,14 +30,19 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
     private bool _disposed;
 
     /// <param name="problems">Where the record says that it is not being saved, beside the game's other files; none in a tool or a test.</param>
-    public SqliteLearningRecord(string path, DebugLog? log, SaveProblems? problems = null)
+    /// <param name="reportedAs">The name it reports under, which tells it apart from every other player's record; its file name unless given.</param>
+    public SqliteLearningRecord(string path, DebugLog? log, SaveProblems? problems = null, string? reportedAs = null)
     {
         Path = path;
+        ReportedAs = reportedAs ?? System.IO.Path.GetFileName(path);
         _log = log;
-        _writer = new ProgressWriter(path, _messages, problems, ReadAhead);
+        _writer = new ProgressWriter(path, ReportedAs, _messages, problems, ReadAhead);
     }
 
     public string Path { get; }
+
+    /// <summary>The name this record's save problems go by.</summary>
+    public string ReportedAs { get; }
 
     /// <summary>Writes handed over and not yet in the record (or a side file).</summary>
     internal int HeldWrites => _writer.Held;
@@ -157,6 +162,24 @@ public sealed class SqliteLearningRecord : ILearningRecord, IDisposable
             PendingAnswers.DeleteAll(Path);
         });
         if (_writer.IsSaving) _writer.WaitUntilWritten(ReadWait);
+    }
+
+    public bool HoldsNothing()
+    {
+        // Read first: the opening takes the side files in and sets a broken file aside before this answers.
+        var anything = Read("SELECT EXISTS (SELECT 1 FROM answers) OR EXISTS (SELECT 1 FROM runs) OR EXISTS (SELECT 1 FROM facts)", null, r => r.GetBoolean(0));
+        if (SetAsideBeside()) return false;
+        // No row at all: there is no record yet, or one that could not be read (a folder in its place, a file of two names).
+        return anything is [false] || (anything.Count == 0 && !System.IO.Path.Exists(Path));
+    }
+
+    /// <summary>Answers still waiting in a side file, or a broken record kept aside: some child's, though not in the record.</summary>
+    private bool SetAsideBeside()
+    {
+        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+        string name = System.IO.Path.GetFileName(Path);
+        return Directory.Exists(folder)
+            && (Directory.EnumerateFiles(folder, name + ".pending-*").Any() || Directory.EnumerateFiles(folder, name + ".broken-*").Any());
     }
 
     /// <summary>Waits (a little) for the file to be open and what was handed to the writer to be in it.</summary>

@@ -94,11 +94,13 @@ public sealed class Animator : Component
 
     private AnimatorTransition? FirstOpenTransition()
     {
-        foreach (var t in _transitions)
+        // By index: a foreach over the conditions' interface would box an enumerator every frame.
+        for (int i = 0; i < _transitions.Count; i++)
         {
+            var t = _transitions[i];
             if (t.From != _playing) continue;
             bool open = true;
-            foreach (var c in t.Conditions) open &= _bools[c.Parameter] == c.Value;
+            for (int c = 0; c < t.Conditions.Count; c++) open &= _bools[t.Conditions[c].Parameter] == t.Conditions[c].Value;
             if (open) return t;
         }
         return null;

@@ -395,6 +395,9 @@ public sealed class World
 
     private void RunUpdates() => ForEachStarted(static c => c.Update(), nameof(Component.Update));
 
+    // Made with the type rather than on first use, so the first component to stop running costs its frame nothing.
+    private static readonly Predicate<Component?> IsGap = static c => c is null;
+
     private void ForEachStarted(Action<Component> call, string phase)
     {
         _iterating++;
@@ -420,7 +423,7 @@ public sealed class World
         }
         if (_iterating == 0 && _runningHasGaps)
         {
-            _running.RemoveAll(static c => c is null);
+            _running.RemoveAll(IsGap);
             _runningHasGaps = false;
         }
     }

@@ -32,9 +32,8 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void StepSeconds(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
-        StepFrames(frames);
-    }
+    public void StepSeconds(float seconds) => StepFrames(FramesFor(seconds));
+
+    /// <summary>How many whole frames make at least <paramref name="seconds"/> of unscaled time.</summary>
+    public int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f);
 }

@@ -6,7 +6,8 @@ namespace VorpexTeacher.Engine.Navigation;
 /// A* over a <see cref="WalkableGrid"/>: eight neighbours, no cutting past a blocked corner, and the
 /// cell path pulled taut into a few corners by line of sight. When the goal cannot be reached (a
 /// closed door) the path leads to the reachable cell nearest to it, as far as the agent can get.
-/// Scratch arrays are kept between searches, so a search allocates nothing but the result.
+/// Scratch arrays are kept between searches, so a search allocates nothing but the result; it serves its
+/// grid also after the grid is cut again in place (<see cref="WalkableGrid.Build"/>).
 /// </summary>
 public sealed class GridPathfinder
 {
@@ -21,17 +22,23 @@ public sealed class GridPathfinder
     private readonly int[] _cameFrom;
     private readonly int[] _seen;
     private readonly int[] _closed;
-    private readonly PriorityQueue<int, float> _open = new();
-    private readonly List<Vector3> _cells = [];
+    private readonly PriorityQueue<int, float> _open;
+    private readonly List<Vector3> _cells;
     private int _search;
 
     public GridPathfinder(WalkableGrid grid)
     {
         _grid = grid;
-        _cost = new float[grid.CellCount];
-        _cameFrom = new int[grid.CellCount];
-        _seen = new int[grid.CellCount];
-        _closed = new int[grid.CellCount];
+        // Sized by what the grid can be cut into again in place, so this pathfinder stays good for it.
+        _cost = new float[grid.CellCapacity];
+        _cameFrom = new int[grid.CellCapacity];
+        _seen = new int[grid.CellCapacity];
+        _closed = new int[grid.CellCapacity];
+        // Room for a search's frontier and a path across the whole grid several times over, so searches
+        // do not grow them as they go.
+        int across = grid.Width + grid.Depth;
+        _open = new PriorityQueue<int, float>(4 * across);
+        _cells = new List<Vector3>(across);
     }
 
     /// <summary>

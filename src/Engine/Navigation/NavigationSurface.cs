@@ -48,8 +48,12 @@ public sealed class NavigationSurface : Component
         CollectWalls(_walls);
         _wallPlacements.Clear();
         foreach (var wall in _walls) _wallPlacements.Add(wall.UnitCubeToWorld);
-        _grid = WalkableGrid.Build(_walls, Settings);
-        _pathfinder = new GridPathfinder(_grid);
+        var grid = WalkableGrid.Build(_walls, Settings, reuse: _grid);
+        if (grid != _grid || _pathfinder is null)
+        {
+            _grid = grid;
+            _pathfinder = new GridPathfinder(grid);
+        }
         Version++;
     }
 
@@ -76,8 +80,10 @@ public sealed class NavigationSurface : Component
     private bool WallsChanged()
     {
         int n = 0;
-        foreach (var collider in World.Physics.Colliders)
+        var colliders = World.Physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var collider = colliders[i];
             if (!CountsAsWall(collider)) continue;
             var box = (BoxCollider)collider;
             if (n >= _walls.Count || _walls[n] != box || _wallPlacements[n] != box.UnitCubeToWorld) return true;
@@ -89,8 +95,9 @@ public sealed class NavigationSurface : Component
     private void CollectWalls(List<BoxCollider> into)
     {
         into.Clear();
-        foreach (var collider in World.Physics.Colliders)
-            if (CountsAsWall(collider)) into.Add((BoxCollider)collider);
+        var colliders = World.Physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (CountsAsWall(colliders[i])) into.Add((BoxCollider)colliders[i]);
     }
 
     private bool CountsAsWall(Collider collider) => IsWall(collider) && WallLayers.Contains(collider.GameObject.Layer);

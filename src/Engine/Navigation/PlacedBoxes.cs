@@ -22,6 +22,13 @@ public sealed class PlacedBoxes
         _placements.Clear();
     }
 
+    /// <summary>Makes room for <paramref name="count"/> boxes at once, so adding up to that many never grows the lists.</summary>
+    public void Reserve(int count)
+    {
+        _boxes.EnsureCapacity(count);
+        _placements.EnsureCapacity(count);
+    }
+
     public void Add(BoxCollider box)
     {
         _boxes.Add(box);

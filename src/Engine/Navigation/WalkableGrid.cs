@@ -12,57 +12,81 @@ public sealed class WalkableGrid
 {
     private readonly bool[] _blocked;
 
-    private WalkableGrid(Vector2 origin, int width, int depth, float cellSize)
+    // One box's shadow at a time, measured into the same shape, so a cut makes nothing per box.
+    private readonly Footprint _shadow;
+
+    private WalkableGrid(int cells, Footprint shadow)
     {
-        Origin = origin;
-        Width = width;
-        Depth = depth;
-        CellSize = cellSize;
-        _blocked = new bool[width * depth];
+        _blocked = new bool[cells];
+        _shadow = shadow;
     }
 
     /// <summary>World (x, z) of the corner of cell (0, 0).</summary>
-    public Vector2 Origin { get; }
+    public Vector2 Origin { get; private set; }
 
     /// <summary>Cells along world x.</summary>
-    public int Width { get; }
+    public int Width { get; private set; }
 
     /// <summary>Cells along world z.</summary>
-    public int Depth { get; }
+    public int Depth { get; private set; }
 
-    public float CellSize { get; }
+    public float CellSize { get; private set; }
 
-    public int CellCount => _blocked.Length;
+    public int CellCount => Width * Depth;
 
-    /// <summary>Cuts a grid from <paramref name="boxes"/>: all of them set its extent, those in the agents' height band block.</summary>
-    public static WalkableGrid Build(IReadOnlyList<BoxCollider> boxes, GridSettings settings)
+    /// <summary>The most cells this grid can be cut into again in place; a pathfinder over it sizes its own arrays by this.</summary>
+    internal int CellCapacity => _blocked.Length;
+
+    /// <summary>
+    /// Cuts a grid from <paramref name="boxes"/>: all of them set its extent, those in the agents' height band block.
+    /// Given the grid it cut before, it cuts that one again in place when the new extent needs no more cells than
+    /// it holds (a door swung, a map moved along a corridor of like rooms), so cutting a map again allocates
+    /// nothing; otherwise, and without one, it makes a new grid. With <paramref name="spanZ"/> the grid reaches exactly
+    /// that far along z whatever the boxes span (a window onto a corridor), so windows along it are all one size.
+    /// </summary>
+    public static WalkableGrid Build(IReadOnlyList<BoxCollider> boxes, GridSettings settings, WalkableGrid? reuse = null, (float From, float To)? spanZ = null)
     {
-        var shadows = new (Footprint Shape, float Bottom, float Top)[boxes.Count];
+        var shadow = reuse?._shadow ?? new Footprint();
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < boxes.Count; i++)
         {
-            var shape = new Footprint();
-            boxes[i].MeasureShadow(shape, out float bottom, out float top);
-            shadows[i] = (shape, bottom, top);
-            min = Vector2.Min(min, shape.Min);
-            max = Vector2.Max(max, shape.Max);
+            boxes[i].MeasureShadow(shadow, out _, out _);
+            min = Vector2.Min(min, shadow.Min);
+            max = Vector2.Max(max, shadow.Max);
         }
         if (boxes.Count == 0) min = max = Vector2.Zero;
+        if (spanZ is var (from, to))
+        {
+            min.Y = from;
+            max.Y = to;
+        }
 
         float cell = settings.CellSize;
         // One spare cell on every side, so the border of the outermost box is still a cell edge.
         var origin = new Vector2(MathF.Floor(min.X / cell) - 1f, MathF.Floor(min.Y / cell) - 1f) * cell;
         int width = (int)MathF.Ceiling((max.X - origin.X) / cell) + 1;
         int depth = (int)MathF.Ceiling((max.Y - origin.Y) / cell) + 1;
-        var grid = new WalkableGrid(origin, width, depth, cell);
+        int cells = width * depth;
+        // A grid cut again that outgrew its cells gets a quarter more than it needs: maps along a corridor
+        // differ by a few rows from room to room, and then the next cut fits.
+        var grid = reuse is null ? new WalkableGrid(cells, shadow)
+            : cells <= reuse.CellCapacity ? reuse
+            : new WalkableGrid(cells + cells / 4, shadow);
+        grid.Origin = origin;
+        grid.Width = width;
+        grid.Depth = depth;
+        grid.CellSize = cell;
+        Array.Clear(grid._blocked, 0, cells);
 
         float bandBottom = settings.FloorHeight + settings.StepHeight;
         float bandTop = settings.FloorHeight + settings.AgentHeight;
-        foreach (var (shape, bottom, top) in shadows)
+        for (int i = 0; i < boxes.Count; i++)
         {
+            // Measured again rather than kept: a shape per box would make a cut allocate as many.
+            boxes[i].MeasureShadow(shadow, out float bottom, out float top);
             if (top <= bandBottom || bottom >= bandTop) continue;
-            grid.Block(shape, settings.AgentRadius);
+            grid.Block(shadow, settings.AgentRadius);
         }
         return grid;
     }

@@ -16,6 +16,9 @@ internal sealed class BroadPhaseGrid
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _oversize = [];
     private readonly List<Collider> _members = [];
+
+    // Emptied cells' lists, kept for the next cell filled: doors swinging and rooms moving then allocate nothing.
+    private readonly Stack<List<Collider>> _spareCells = [];
     private int _queryMark;
 
     public IReadOnlyList<Collider> Members => _members;
@@ -48,6 +51,8 @@ internal sealed class BroadPhaseGrid
     public void Query(Vector2 min, Vector2 max, List<Collider> results)
     {
         results.Clear();
+        // Room for every member at once: no later query, however wide, grows the list.
+        results.EnsureCapacity(_members.Count);
         int mark = ++_queryMark;
         var block = CellsOf(min, max);
         if (block.Oversize || CellCount(block) > _cells.Count)
@@ -92,7 +97,7 @@ internal sealed class BroadPhaseGrid
                 long key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var cell))
                 {
-                    cell = [];
+                    cell = _spareCells.TryPop(out var spare) ? spare : [];
                     _cells.Add(key, cell);
                 }
                 cell.Add(collider);
@@ -115,7 +120,9 @@ internal sealed class BroadPhaseGrid
             for (int z = cells.MinZ; z <= cells.MaxZ; z++)
             {
                 long key = Key(x, z);
-                if (_cells.TryGetValue(key, out var cell) && cell.Remove(collider) && cell.Count == 0) _cells.Remove(key);
+                if (!_cells.TryGetValue(key, out var cell) || !cell.Remove(collider) || cell.Count > 0) continue;
+                _cells.Remove(key);
+                _spareCells.Push(cell);
             }
         }
     }

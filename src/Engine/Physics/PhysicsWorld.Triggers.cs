@@ -5,9 +5,11 @@ namespace VorpexTeacher.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     // Pairs are kept by the two colliders' ids, the smaller one in the high half, so the sets hold plain numbers.
-    private HashSet<long> _touching = [];
-    private HashSet<long> _touchingNext = [];
-    private readonly List<(Collider A, Collider B)> _entered = [];
+    // Sized for far more contacts than a school has at once, so walking from room to room never grows them.
+    private const int ContactRoom = 64;
+    private HashSet<long> _touching = new(ContactRoom);
+    private HashSet<long> _touchingNext = new(ContactRoom);
+    private readonly List<(Collider A, Collider B)> _entered = new(ContactRoom);
 
     /// <summary>
     /// Finds the pairs that overlap now: at least one of the two a trigger, at least one moved by a body

@@ -43,10 +43,12 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
     /// <summary>Opens the store kept in <paramref name="path"/>, reading the file if there is one.</summary>
     /// <param name="time">Real time for spacing writes out; the system's monotonic clock unless a test sets its own.</param>
     /// <param name="problems">Where a file that is not being saved is reported, for the player to see; none in tests that do not look.</param>
-    public FilePreferenceStore(string path, DebugLog log, TimeProvider? time = null, SaveProblems? problems = null)
+    /// <param name="reportedAs">The name its save problems go by, where several stores share a file name; the file's name unless given.</param>
+    public FilePreferenceStore(string path, DebugLog log, TimeProvider? time = null, SaveProblems? problems = null, string? reportedAs = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
+        ReportedAs = reportedAs ?? System.IO.Path.GetFileName(Path);
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _time = time ?? TimeProvider.System;
         _problems = problems;
@@ -56,7 +58,8 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
 
     public string Path { get; }
 
-    private string FileName => System.IO.Path.GetFileName(Path);
+    /// <summary>The name the store's save problems go by.</summary>
+    private string ReportedAs { get; }
 
     /// <summary>Where an unreadable file was moved when this store opened; null when there was none.</summary>
     public string? BackupPath { get; private set; }
@@ -83,12 +86,12 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
             // One line per run of failures: a full disk would otherwise fill the log twice a second.
             if (!_lastWriteFailed) _log.LogError($"Could not save the preferences to {Path}: {e.Message}. Retrying while the game runs.");
             _lastWriteFailed = true;
-            _problems?.Report(FileName, SaveProblems.CauseOf(e));
+            _problems?.Report(ReportedAs, SaveProblems.CauseOf(e));
             return false;
         }
         if (_lastWriteFailed) _log.Log($"Saved the preferences to {Path} again.");
         _lastWriteFailed = false;
-        _problems?.Clear(FileName);
+        _problems?.Clear(ReportedAs);
         return true;
     }
 
@@ -101,7 +104,7 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
             case StoredFileState.Unreadable:
                 LeavesFileAlone = true;
                 _log.LogError($"Could not read the preferences from {Path} ({readProblem}). The file is left as it is and nothing is saved to it in this run; starting from defaults.");
-                _problems?.Report(FileName, SaveProblems.LeftAsItIs);
+                _problems?.Report(ReportedAs, SaveProblems.LeftAsItIs);
                 return;
         }
 
@@ -116,7 +119,7 @@ public sealed class FilePreferenceStore : InMemoryPreferenceStore
             // Saving now would write over the only copy of what was there.
             LeavesFileAlone = true;
             _log.LogError($"The preferences in {Path} cannot be read ({problem}) nor moved aside ({moveProblem}). The file is left as it is and nothing is saved to it in this run; starting from defaults.");
-            _problems?.Report(FileName, SaveProblems.LeftAsItIs);
+            _problems?.Report(ReportedAs, SaveProblems.LeftAsItIs);
             return;
         }
         if (BackupPath is not null) _log.LogWarning($"The preferences in {Path} cannot be read ({problem}). Kept them as {BackupPath} and started from defaults.");

@@ -98,18 +98,10 @@ public static class StoredFile
             return null;
         }
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-        var status = new byte[StatxBytes];
-        if (statx(descriptor, "", EmptyPath, StatxTypeField | StatxSizeField, status) != 0)
-        {
-            problem = Marshal.GetLastPInvokeErrorMessage();
-        }
-        else
-        {
-            int mode = BitConverter.ToUInt16(status, StatxModeOffset) & FileTypeMask;
-            long size = BitConverter.ToInt64(status, StatxSizeOffset);
-            if (mode != RegularFile) problem = mode == Folder ? "it is a folder, not a file" : "it is not a regular file";
-            else if (size > maxBytes) problem = TooLarge(size, maxBytes);
-        }
+        int statusError = LinuxFileStatus.OfOpenFile(descriptor, out var status);
+        if (statusError != 0) problem = Marshal.GetPInvokeErrorMessage(statusError);
+        else if (!status.IsRegularFile) problem = status.IsFolder ? "it is a folder, not a file" : "it is not a regular file";
+        else if (status.Size > maxBytes) problem = TooLarge(status.Size, maxBytes);
         if (problem is null) return handle;
         handle.Dispose();
         return null;
@@ -119,23 +111,9 @@ public static class StoredFile
     private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
     private const int NoSuchFile = 2;
-    private const int EmptyPath = 0x1000;
-    private const uint StatxTypeField = 0x1;
-    private const uint StatxSizeField = 0x200;
 
-    // struct statx has one layout on every processor family, unlike struct stat.
-    private const int StatxBytes = 256;
-    private const int StatxModeOffset = 28;
-    private const int StatxSizeOffset = 40;
-    private const int FileTypeMask = 0xF000;
-    private const int RegularFile = 0x8000;
-    private const int Folder = 0x4000;
-
-#pragma warning disable SYSLIB1054 // LibraryImport would need unsafe code in the engine for two plain calls.
+#pragma warning disable SYSLIB1054 // LibraryImport would need unsafe code in the engine for one plain call.
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 #pragma warning restore SYSLIB1054
 }

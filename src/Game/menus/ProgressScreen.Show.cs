@@ -1,6 +1,7 @@
 using System.Globalization;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.Rendering;
+using VorpexTeacher.Engine.Input;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Progress;
@@ -64,6 +65,7 @@ public sealed partial class ProgressScreen
         m_notSaving.Content = record is null ? GameText.Progress_NoRecord : record.IsSaving ? "" : GameText.Progress_NotSaving;
         m_exportButton.GameObject.SetActive(anyAtAll);
         m_clearButton.GameObject.SetActive(anyAtAll && _canClear);
+        if (m_keysHint is not null) CatalogueText.Show(m_keysHint, Wording.Say(() => KeysHint(anyAtAll, anyAtAll && _canClear)));
 
         bool charts = report is { IsEmpty: false };
         m_content.SetActive(charts);
@@ -124,4 +126,10 @@ public sealed partial class ProgressScreen
         whole == 0 ? "-" : GameText.FormatProgress_Percent((int)Math.Round(100.0 * part / whole));
 
     private static void SetHeight(RectTransform bar, float height) => bar.SizeDelta = bar.SizeDelta with { Y = height };
+
+    /// <summary>The keys the screen answers now: export and clearing only while their buttons show.</summary>
+    private string KeysHint(bool export, bool clear) =>
+        clear ? KeyHints.Format(World, GameText.Progress_KeysHint, Key.Tab, Key.Enter, KeyHints.Letter(World, 'X'), Key.Delete, Key.Escape)
+        : export ? KeyHints.Format(World, GameText.Progress_KeysHintNoClear, Key.Tab, Key.Enter, KeyHints.Letter(World, 'X'), Key.Escape)
+        : KeyHints.Format(World, GameText.Progress_KeysHintBrowse, Key.Tab, Key.Enter, Key.Escape);
 }

@@ -39,7 +39,7 @@ public sealed partial class ProgressScreen : Component
     /// <summary>The last export's or clearing's outcome, on the keys hint's line, which makes way for it.</summary>
     public Text m_status = null!;
 
-    public GameObject? m_keysHint;
+    public Text? m_keysHint;
 
     public bool IsOpen => m_panel.ActiveSelf;
 
@@ -154,7 +154,7 @@ public sealed partial class ProgressScreen : Component
     private void Say(string outcome)
     {
         m_status.Content = outcome;
-        m_keysHint?.SetActive(outcome.Length == 0);
+        m_keysHint?.GameObject.SetActive(outcome.Length == 0);
     }
 
     private void Refresh()

@@ -45,4 +45,10 @@ public interface ILearningRecord
 
     /// <summary>Deletes every answer and run, and the facts they told of.</summary>
     void Clear();
+
+    /// <summary>
+    /// True only when the record is known to hold no answer, no run and no fact: one that cannot be read, or
+    /// has answers waiting beside it, may be some child's, and is not taken for a new one.
+    /// </summary>
+    bool HoldsNothing();
 }

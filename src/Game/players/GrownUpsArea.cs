@@ -38,6 +38,9 @@ public sealed class GrownUpsArea : Component
 
     public Text m_reminderTime = null!;
 
+    /// <summary>"Earlier" and "Later": they move a reminder that is on, and fade while it is off.</summary>
+    public Button[] m_reminderMoves = [];
+
     public Text m_status = null!;
 
     public PlayerCard m_card = null!;
@@ -144,6 +147,7 @@ public sealed class GrownUpsArea : Component
     private void ShowReminder(ReminderChoice choice)
     {
         m_reminder.SetIsOnWithoutNotify(choice.On);
+        foreach (var move in m_reminderMoves) move.Interactable = choice.On;
         CatalogueText.Show(m_reminderTime, choice.On ? Wording.Say(() => GameText.FormatArea_ReminderTime(choice.TimeText)) : Wording.Say(() => GameText.Area_ReminderOff));
     }
 

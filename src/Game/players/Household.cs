@@ -100,11 +100,17 @@ public sealed class Household : IDisposable
 
     public PlayerProfile? Find(int id) => _players.Find(p => p.Id == id);
 
-    /// <summary>The player of that name (case aside), or a new one of that name: a script or a teacher sets a class up this way.</summary>
+    /// <summary>
+    /// The player of that name (case aside), or a new one of that name: a script or a teacher sets a class up this
+    /// way. On a computer where the first player is still the one every install begins with, the first name
+    /// names them, so a class of three is three players and not an unnamed one before them.
+    /// </summary>
     public PlayerEdit PlayAs(string name)
     {
         var found = _players.Find(p => PlayerNames.Same(p.Name, name));
-        var edit = found is not null ? PlayerEdit.Made(found) : Add(name, DefaultPicture(_nextId));
+        var edit = found is not null ? PlayerEdit.Made(found)
+            : FirstPlayerUntouched() ? Rename(FirstPlayerId, name)
+            : Add(name, DefaultPicture(_nextId));
         if (edit.Player is { } player) SwitchTo(player.Id);
         WhoIsPlayingAnswered = true;
         return edit;
@@ -212,6 +218,14 @@ public sealed class Household : IDisposable
         foreach (int id in _openRecords.Keys.ToList()) CloseRecord(id);
     }
 
+    /// <summary>
+    /// Nobody set the household up (renaming the first player or adding one writes the players file), and the
+    /// first player's record holds nothing: no child has played as them yet. Their preferences alone do not
+    /// count: a launch writes the computer's keys into the same file, and a teacher who tried the settings
+    /// before naming the class has played as nobody.
+    /// </summary>
+    private bool FirstPlayerUntouched() => !IsSetUp && _players.Count == 1 && RecordOf(FirstPlayerId).HoldsNothing();
+
     private PlayerEdit Replace(PlayerProfile changed)
     {
         int index = _players.FindIndex(p => p.Id == changed.Id);
@@ -233,7 +247,9 @@ public sealed class Household : IDisposable
     {
         if (id == FirstPlayerId) return _computer;
         if (_stores.TryGetValue(id, out var store)) return store;
-        store = new FilePreferenceStore(Path.Combine(RecordFolderOf(id), FilePreferenceStore.DefaultFileName), _log, problems: _problems);
+        // Reported under its path from the data folder, so one child's preferences that save do not clear what another's could not.
+        string path = Path.Combine(RecordFolderOf(id), FilePreferenceStore.DefaultFileName);
+        store = new FilePreferenceStore(path, _log, problems: _problems, reportedAs: Path.GetRelativePath(_dataFolder, path));
         _stores[id] = store;
         return store;
     }

@@ -18,19 +18,6 @@ public static class PlayerPictureArt
     private static readonly Color Pink = Color.FromBytes(240, 150, 170);
     private static readonly Color Orange = Color.FromBytes(240, 140, 40);
 
-    /// <summary>What a grown-up reads beside the picture when choosing one.</summary>
-    public static string Name(PlayerPicture picture) => picture switch
-    {
-        PlayerPicture.Bear => "Bear",
-        PlayerPicture.Frog => "Frog",
-        PlayerPicture.Owl => "Owl",
-        PlayerPicture.Mouse => "Mouse",
-        PlayerPicture.Panda => "Panda",
-        PlayerPicture.Chick => "Chick",
-        PlayerPicture.Star => "Star",
-        _ => "Flower",
-    };
-
     /// <summary>Draws <paramref name="picture"/> as a disc of <paramref name="size"/> reference units centred on <paramref name="position"/> of <paramref name="parent"/>; nothing in it catches a finger.</summary>
     public static RectTransform Draw(World world, Transform parent, Vector2 anchor, Vector2 position, float size, PlayerPicture picture)
     {

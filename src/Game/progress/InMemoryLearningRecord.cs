@@ -60,5 +60,7 @@ public sealed class InMemoryLearningRecord : ILearningRecord
         _facts.Clear();
     }
 
+    public bool HoldsNothing() => _answers.Count == 0 && _runs.Count == 0 && _facts.Count == 0;
+
     private IEnumerable<AnswerEntry> Since(DateOnly? fromDay) => fromDay is { } day ? _answers.Where(a => a.LocalDay >= day) : _answers;
 }

@@ -19,6 +19,8 @@ public sealed class RunResults : Component
     /// <summary>Missed questions listed by name; the rest are counted.</summary>
     public const int MissedListed = 4;
 
+    private const char NoBreakSpace = '\u00A0';
+
     public Text m_summary = null!;
 
     public Text m_missed = null!;
@@ -46,7 +48,8 @@ public sealed class RunResults : Component
 
     private static string MissedLine(List<JudgedAnswer> missed)
     {
-        string listed = string.Join("      ", missed.Take(MissedListed).Select(Missed));
+        // The line wraps only between answers: a sum split over two lines reads as two wrong sums.
+        string listed = string.Join("      ", missed.Take(MissedListed).Select(a => Missed(a).Replace(' ', NoBreakSpace)));
         return missed.Count > MissedListed ? GameText.FormatResults_MissedMore(listed, missed.Count - MissedListed) : GameText.FormatResults_Missed(listed);
     }
 

@@ -65,10 +65,13 @@ public sealed partial class StartMenuScene
         area.m_reminder.OnValueChanged.AddListener(_ => area.ChangeReminder());
         area.m_reminderTime = UiKit.PlacedLabel(world, "ReminderTime", root, UiKit.Center, new Vector2(500f, -100f), new Vector2(760f, 70f), "", 44f,
             alignment: TextAnchor.MiddleLeft, bold: true);
-        UiKit.Button(world, "ReminderEarlier", root, UiKit.Center, new Vector2(300f, -200f), new Vector2(300f, 90f), Say(() => GameText.Area_Earlier), area.Button_ReminderEarlier,
-            UiKit.Ink, UiKit.Chalk, 40f);
-        UiKit.Button(world, "ReminderLater", root, UiKit.Center, new Vector2(640f, -200f), new Vector2(300f, 90f), Say(() => GameText.Area_Later), area.Button_ReminderLater,
-            UiKit.Ink, UiKit.Chalk, 40f);
+        area.m_reminderMoves =
+        [
+            UiKit.Button(world, "ReminderEarlier", root, UiKit.Center, new Vector2(300f, -200f), new Vector2(300f, 90f), Say(() => GameText.Area_Earlier), area.Button_ReminderEarlier,
+                UiKit.Ink, UiKit.Chalk, 40f),
+            UiKit.Button(world, "ReminderLater", root, UiKit.Center, new Vector2(640f, -200f), new Vector2(300f, 90f), Say(() => GameText.Area_Later), area.Button_ReminderLater,
+                UiKit.Ink, UiKit.Chalk, 40f),
+        ];
 
         UiKit.Button(world, "ExportEveryoneButton", root, UiKit.Center, new Vector2(470f, -320f), new Vector2(640f, 90f), Say(() => GameText.Area_ExportEveryone),
             area.Button_ExportEveryone, UiKit.Ink, UiKit.Chalk, 38f);

@@ -42,7 +42,8 @@ public sealed partial class StartMenuScene
         SkillRows(world, panel, Say(() => GameText.Practise_Division), -125f, SkillKind.Division, null, columnsEach: 1, dialog, skills);
         dialog.m_skills = [.. skills];
 
-        dialog.m_notice = UiKit.PlacedLabel(world, "Notice", panel, UiKit.Center, new Vector2(285f, -342f), new Vector2(1080f, 60f), "", 26f, UiKit.Pencil,
+        // Beside Close, in the corner the skills leave free: a notice of a few lines never meets a button.
+        dialog.m_notice = UiKit.PlacedLabel(world, "Notice", panel, UiKit.Center, new Vector2(525f, -375f), new Vector2(610f, 150f), "", 26f, UiKit.Pencil,
             TextAnchor.MiddleLeft);
         UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, Say(() => GameText.Common_Close), dialog.Exit_Canvas, main: true));
         return canvas;

@@ -29,8 +29,8 @@ public sealed partial class StartMenuScene
         var root = panel.Transform;
         UiKit.Image(UiKit.Fill(world, "Background", root), UiKit.Board, Sprite.Rectangle);
         screen.m_title = UiKit.PlacedLabel(world, "Title", root, UiKit.Top, new Vector2(0f, -24f), new Vector2(1200f, 110f), Say(() => GameText.Progress_Title), 80f, UiKit.Pencil, bold: true);
-        screen.m_keysHint = UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f),
-            Say(() => KeyHints.Format(world, GameText.Progress_KeysHint, Key.Tab, Key.Enter, KeyHints.Letter(world, 'X'), Key.Delete, Key.Escape)), 26f, UiKit.Hint).GameObject;
+        // Its words follow the buttons shown (ProgressScreen.Show).
+        screen.m_keysHint = UiKit.PlacedLabel(world, "Keys", root, UiKit.Bottom, new Vector2(0f, 8f), new Vector2(1800f, 40f), "", 26f, UiKit.Hint);
         FactsButton(world, root);
 
         screen.m_chosenColor = UiKit.Pencil;

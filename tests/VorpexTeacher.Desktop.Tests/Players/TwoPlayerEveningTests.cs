@@ -27,18 +27,20 @@ public sealed class TwoPlayerEveningTests(ITestOutputHelper output) : IDisposabl
         string csv = Path.Combine(_folder, "evening.csv");
         var (exported, exportLog) = GameProcess.Run("dotnet", GameProcess.Executable(), "--data-dir", data, "--export-progress", csv);
         Assert.True(exported == 0, exportLog);
+        // On a new computer the first child named is the first player: two children, two players.
+        Assert.Contains(" answers of 2 players written to ", exportLog);
 
         string[] lines = File.ReadAllLines(csv);
         int runColumn = Array.IndexOf(lines[0].Split(','), "run_id");
         var rows = lines.Skip(1).Select(line => line.Split(',')).ToList();
         // Text fields stand in quotes; these names and questions hold no comma, so splitting at commas is enough.
         var byPlayer = rows.GroupBy(r => r[0].Trim('"')).ToDictionary(g => g.Key, g => g.ToList());
-        // Ada, added first, is the second player: the first is the one the computer always had, who never played tonight.
         Assert.Equal(["Ada", "Ben"], byPlayer.Keys.Order(StringComparer.Ordinal));
         Assert.All(byPlayer.Values, answers => Assert.True(answers.Count >= 3, $"{answers[0][0]} answered only {answers.Count} questions."));
         var runsOf = byPlayer.ToDictionary(p => p.Key, p => p.Value.Select(r => r[runColumn]).Where(run => run.Length > 0).ToHashSet());
         Assert.All(runsOf.Values, runs => Assert.NotEmpty(runs));
         Assert.Empty(runsOf["Ada"].Intersect(runsOf["Ben"]));
-        Assert.True(Directory.Exists(Path.Combine(data, "players", "2")) && Directory.Exists(Path.Combine(data, "players", "3")));
+        // Ada keeps the files every install begins with; Ben, added after her, has a folder of his own.
+        Assert.Equal(["2"], Directory.EnumerateDirectories(Path.Combine(data, "players")).Select(Path.GetFileName));
     }
 }

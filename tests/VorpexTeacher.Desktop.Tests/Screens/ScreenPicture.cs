@@ -17,13 +17,17 @@ internal sealed class ScreenPicture
     /// <summary>A bright wall and a dark corner of the school, for what shows through where no plate is.</summary>
     private static readonly Rgb[] SchoolShades = [new(0.93f, 0.92f, 0.88f), new(0.08f, 0.08f, 0.09f)];
 
-    private ScreenPicture(List<UiCommand> commands, Rgb[] backgrounds)
+    private ScreenPicture(List<UiCommand> commands, List<int> canvases, Rgb[] backgrounds)
     {
         Commands = commands;
+        CanvasOf = canvases;
         Backgrounds = backgrounds;
     }
 
     public IReadOnlyList<UiCommand> Commands { get; }
+
+    /// <summary>For each command, which of the screen's canvases drew it (0 the first drawn).</summary>
+    public IReadOnlyList<int> CanvasOf { get; }
 
     /// <summary>The frame's backgrounds behind the interface: the clear colour, or the school's light and dark.</summary>
     public Rgb[] Backgrounds { get; }
@@ -33,15 +37,18 @@ internal sealed class ScreenPicture
         var painter = new UiPainter(Texts.ScreenTexts.Fonts);
         var list = new UiDrawList();
         var commands = new List<UiCommand>();
+        var canvases = new List<int>();
+        int drawn = 0;
         foreach (var canvas in world.Ui.Canvases)
         {
             if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay) continue;
             list.Clear();
             painter.Paint(canvas, new UiTarget(canvas.ScaleFactor, 0f, 0f, world.Screen.Height), list);
             commands.AddRange(list.Commands);
+            canvases.AddRange(Enumerable.Repeat(drawn++, list.Commands.Count));
         }
         bool school = world.FindObjectOfType<Engine.Rendering.Camera>() is { IsActiveAndEnabled: true };
-        return new ScreenPicture(commands, school ? SchoolShades : [new Rgb(0f, 0f, 0f)]);
+        return new ScreenPicture(commands, canvases, school ? SchoolShades : [new Rgb(0f, 0f, 0f)]);
     }
 
     /// <summary>The colour at (<paramref name="x"/>, <paramref name="y"/>) once the commands before <paramref name="end"/> are drawn over <paramref name="background"/>.</summary>

@@ -80,7 +80,55 @@ public sealed class ScreenReadabilityTests
                 && !picture.Covered(lines[a].Index + 1, lines[b].Index, both.X, both.Y, both.Width, both.Height))
                 faults.Add($"\"{lines[a].Words}\" and \"{lines[b].Words}\"");
         }
+        foreach (var (index, words) in lines)
+            if (PlateOver(picture, index) is { } plate) faults.Add($"\"{words}\" under the plate at ({plate.X:0}, {plate.Y:0}) drawn after it");
         Assert.True(faults.Count == 0, $"{screen} at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensAtBothSizes))]
+    public void Sums_stay_whole_on_their_lines(string screen, int width, int height)
+    {
+        var (world, picture) = Show(screen, width, height);
+        using var _ = world;
+        var faults = new List<string>();
+        var commands = picture.Commands;
+        for (int i = 1; i < commands.Count; i++)
+        {
+            // A line that carries on the text of the line before it: its start is where that text was broken.
+            var (before, line) = (commands[i - 1], commands[i]);
+            if (line.Kind != UiCommandKind.TextLine || before.Kind != UiCommandKind.TextLine || !ReferenceEquals(line.Text, before.Text)
+                || line.TextStart <= before.TextStart) continue;
+            int breakAt = before.TextStart + before.TextLength;
+            foreach (System.Text.RegularExpressions.Match sum in Sum.Matches(line.Text!))
+                if (sum.Index < breakAt && line.TextStart < sum.Index + sum.Length)
+                    faults.Add($"\"{sum.Value}\" broken after \"{line.Text![before.TextStart..breakAt]}\"");
+        }
+        Assert.True(faults.Count == 0, $"{screen} at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>A sum as the game writes one: numbers joined by its operators, with what it equals where shown ("62 + 14 - 64 = 12").</summary>
+    private static readonly System.Text.RegularExpressions.Regex Sum = new(@"-?\d+(?:\s+[-+x÷:=]\s+-?\d+)+");
+
+    /// <summary>
+    /// An opaque plate (a button, a board) that the text's own screen draws after it and that hides part of
+    /// its glyphs, or null: a text that runs under a button. A shape over the whole line (a dialog's
+    /// backdrop, a board) starts a layer of its own, which the other checks allow for.
+    /// </summary>
+    private static UiCommand? PlateOver(ScreenPicture picture, int index)
+    {
+        var text = picture.Commands[index];
+        float left = text.X, right = text.X + text.Width, top = text.Y + text.Height * Ink, bottom = text.Y + text.Height * (1f - Ink);
+        for (int i = index + 1; i < picture.Commands.Count && picture.CanvasOf[i] == picture.CanvasOf[index]; i++)
+        {
+            var o = picture.Commands[i];
+            if (o.Kind != UiCommandKind.Shape || o.Shape is not (SpriteShape.Rectangle or SpriteShape.RoundedRectangle)) continue;
+            // Whatever is drawn over a dialog's backdrop (or a board) laid over the whole line is another layer.
+            if (o.X <= left && o.Y <= top && o.X + o.Width >= right && o.Y + o.Height >= bottom) return null;
+            bool meets = MathF.Min(right, o.X + o.Width) - MathF.Max(left, o.X) > 1f && MathF.Min(bottom, o.Y + o.Height) - MathF.Max(top, o.Y) > 1f;
+            if (meets && o.Color.A >= 242) return o;
+        }
+        return null;
     }
 
     /// <summary>The lowest contrast between the command's colour and what lies behind it, over points spread across the middle of its box.</summary>
@@ -99,13 +147,15 @@ public sealed class ScreenReadabilityTests
         return worst;
     }
 
+    /// <summary>The share of a line's box, above and below, that its glyphs leave empty.</summary>
+    private const float Ink = 0.15f;
+
     /// <summary>
     /// Where two lines' glyphs meet, or null. The glyphs' own height is the middle of a line's box: boxes of
     /// lines set close may touch where no ink is.
     /// </summary>
     private static (float X, float Y, float Width, float Height)? InkOverlap(UiCommand a, UiCommand b)
     {
-        const float Ink = 0.15f;
         float left = MathF.Max(a.X, b.X), right = MathF.Min(a.X + a.Width, b.X + b.Width);
         float top = MathF.Max(a.Y + a.Height * Ink, b.Y + b.Height * Ink), bottom = MathF.Min(a.Y + a.Height * (1f - Ink), b.Y + b.Height * (1f - Ink));
         return right - left > 1f && bottom - top > 1f ? (left, top, right - left, bottom - top) : null;

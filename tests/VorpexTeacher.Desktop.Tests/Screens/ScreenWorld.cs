@@ -58,12 +58,22 @@ internal sealed class ScreenWorld : IDisposable
     public void Open(int scene)
     {
         GameScenes.Start(World, scene);
-        Host.StepFrames(3);
+        Step(3);
     }
 
-    public void Step(int frames = 1) => Host.StepFrames(frames);
+    /// <summary>Runs after each frame stepped here, as the window gathers what to draw after each.</summary>
+    public Action? AfterEachFrame { get; set; }
 
-    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+            AfterEachFrame?.Invoke();
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step(Host.FramesFor(seconds));
 
     public GameObject Find(string name) => World.Find(name) ?? throw new InvalidOperationException($"The world has no '{name}'.");
 

@@ -1,6 +1,7 @@
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Game.Ads;
 using VorpexTeacher.Game.Ads.Practice;
+using VorpexTeacher.Game.Events;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Players;
@@ -21,11 +22,23 @@ internal static class Screens
 
     private static readonly string[] Family = ["Sam", "Alexandra-Marie", "Jo"];
 
+    /// <summary>Names in other scripts than the catalogues', one in letters the game's faces do not have.</summary>
+    public static readonly string[] AnyScript = ["Łucja", "Мария", "Σοφία", "Nguyễn Thị Ánh", "美咲"];
+
     public static readonly Screen[] All =
     [
         new("start menu", AdMode.Practice, true, w => w.Open(0)),
         new("settings dialog", AdMode.Practice, true, w => { w.Open(0); w.Press("SettingsButton"); w.Step(2); }),
         new("what to practise", AdMode.Practice, true, w => { w.Open(0); w.Press("SettingsButton"); w.Step(2); w.Press("PractiseButton"); w.Step(2); }),
+        new("what to practise, a stored choice it cannot use", AdMode.Practice, true, w =>
+        {
+            w.World.Preferences.SetString(PreferenceKeys.Practise, "x99,juggling");
+            w.Open(0);
+            w.Press("SettingsButton");
+            w.Step(2);
+            w.Press("PractiseButton");
+            w.Step(2);
+        }),
         new("update prompt", AdMode.Practice, true, w => { w.Open(0); w.Find("UpdatePrompt").SetActive(true); w.Step(2); }),
         new("rate prompt", AdMode.Practice, true, w => { w.Open(0); w.Find("RatePrompt").SetActive(true); w.Step(); }),
         new("loading cover", AdMode.Practice, true, w => { w.Open(0); w.Press("StoryButton"); }),
@@ -52,18 +65,9 @@ internal static class Screens
         new("who is playing?", AdMode.Practice, true, w => w.Open(0), Family),
         new("start menu of a family", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); }, Family),
         new("grown-ups' gate", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); w.Press("GrownUpsButton"); w.Step(); }, Family),
-        new("grown-ups' area", AdMode.Practice, true, w =>
-        {
-            w.Open(0);
-            w.Press("Player_1");
-            w.Step(3);
-            w.Press("GrownUpsButton");
-            w.Step();
-            var gate = GrownUpGate.Of(w.World);
-            foreach (char digit in gate.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)) gate.Click_Number(digit.ToString());
-            gate.m_confirm.Press();
-            w.Step(2);
-        }, Family),
+        new("grown-ups' area", AdMode.Practice, true, OpenGrownUpsArea, Family),
+        new("who is playing?, names in any script", AdMode.Practice, true, w => w.Open(0), AnyScript),
+        new("grown-ups' area, names in any script", AdMode.Practice, true, OpenGrownUpsArea, AnyScript),
         new("story play", AdMode.Practice, true, w => w.Open(StoryScene.Index)),
         new("story play by touch, the way's arrows", AdMode.Practice, true, w =>
         {
@@ -95,6 +99,13 @@ internal static class Screens
             w.Step(2);
         }),
         new("end panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.Play.EndPanel.SetActive(true); w.Step(); }),
+        new("end panel, a run's misses", AdMode.Practice, true, w =>
+        {
+            w.Open(ChallengeScene.Index);
+            JudgeRunOfMisses(w.World);
+            w.Play.EndPanel.SetActive(true);
+            w.Step();
+        }),
         new("end panel, no revive", AdMode.Off, true, w => { w.Open(ChallengeScene.Index); w.Play.EndPanel.SetActive(true); w.Step(); }),
         new("win panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.Play.WinPanel!.SetActive(true); w.Step(); }),
         new("pause menu", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.Find("PauseMenu").GetComponent<PauseMenu>()!.Pause(); w.Step(); }),
@@ -128,7 +139,36 @@ internal static class Screens
         }),
     ];
 
+    /// <summary>
+    /// Tells the play scene of a challenge run with more misses than the end panel lists, of sums as long as
+    /// the game asks, in an order that once wrapped its list in the middle of one.
+    /// </summary>
+    public static void JudgeRunOfMisses(Engine.Core.World world)
+    {
+        (string Question, int Right, int? Typed)[] run =
+        [
+            ("81 - 97 + 35", 19, null), ("47 + 95", 142, 142), ("47 + 95 - 38", 104, null), ("96 : 8 + 17", 29, null), ("62 + 14 - 64", 12, 11), ("56 ÷ 8", 7, null),
+        ];
+        var events = PlayEvents.Of(world);
+        foreach (var (question, right, typed) in run)
+            events.JudgeAnswer(new JudgedAnswer(question, right, typed,
+                typed == right ? AnswerOutcome.Right : typed is null ? AnswerOutcome.TimedOut : AnswerOutcome.Wrong, QuestionSource.Book, 9.5));
+    }
+
     public static Screen Named(string name) => All.Single(s => s.Name == name);
+
+    private static void OpenGrownUpsArea(ScreenWorld w)
+    {
+        w.Open(0);
+        w.Press("Player_1");
+        w.Step(3);
+        w.Press("GrownUpsButton");
+        w.Step();
+        var gate = GrownUpGate.Of(w.World);
+        foreach (char digit in gate.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)) gate.Click_Number(digit.ToString());
+        gate.m_confirm.Press();
+        w.Step(2);
+    }
 
     /// <summary>An export that says where it wrote, with a long name such as a real home folder gives.</summary>
     private sealed class NamedExport : IProgressExport

@@ -9,7 +9,7 @@ public sealed class GlyphTests
     [Fact]
     public void Every_character_of_every_catalogue_is_rasterised_and_drawn_by_both_faces()
     {
-        var shown = ScreenTexts.Fonts.Codepoints.ToHashSet();
+        var shown = ShownCharacters.Codepoints().ToHashSet();
         var missing = new List<string>();
         foreach (var catalogue in Catalogues.All)
             foreach (var (language, key, text) in Catalogue.EveryText(catalogue))

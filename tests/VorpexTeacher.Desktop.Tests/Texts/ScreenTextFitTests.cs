@@ -4,6 +4,7 @@ using VorpexTeacher.Engine.Hosting;
 using VorpexTeacher.Engine.Storage;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Ads;
+using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Players;
 using VorpexTeacher.Game.Scenes;
@@ -92,6 +93,29 @@ public sealed class ScreenTextFitTests
                 host.StepFrames(1);
                 AssertFits(world, least: 10, showHidden: false);
             }
+    }
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void What_to_practise_with_its_notice_and_a_run_s_missed_list_fit_their_boxes(string language)
+    {
+        using var _ = new InLanguage(language);
+        var (world, host) = Game(AdMode.Practice, language);
+        // The longest notice the dialog gives: a kept choice it cannot use.
+        world.Preferences.SetString(PreferenceKeys.Practise, "x99");
+        GameScenes.Start(world, StartMenuScene.Index);
+        host.StepFrames(3);
+        world.Instantiate(StartMenuScene.PractiseDialogTemplate());
+        host.StepFrames(2);
+        Assert.Equal(PractiseNotice.Unusable, world.FindObjectOfType<PractiseDialog>()!.m_notice.Content);
+        AssertFits(world, least: 40, showHidden: false);
+
+        GameScenes.Start(world, StartMenuScene.ChallengeScene);
+        host.StepFrames(3);
+        Screens.Screens.JudgeRunOfMisses(world);
+        world.Find("EndPanel")!.SetActive(true);
+        host.StepFrames(1);
+        AssertFits(world, least: 5, showHidden: false);
     }
 
     private static void Press(World world, string name)

@@ -11,7 +11,7 @@ namespace VorpexTeacher.Desktop.Tests.Texts;
 /// </summary>
 internal static class ScreenTexts
 {
-    public static readonly FaceMetrics Fonts = new(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), ShownCharacters.Codepoints());
+    public static readonly FaceMetrics Fonts = new(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
 
     /// <summary>
     /// Every text of <paramref name="world"/>'s canvases that overflows its box, as "element path: text";

@@ -118,6 +118,45 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_grid_cut_again_to_a_like_extent_is_cut_in_place_with_nothing_allocated_and_one_that_outgrows_it_is_new()
+    {
+        BoxCollider wall = null!;
+        var scene = new NavigationScene(w => wall = NavigationScene.Box(w, "Wall", new Vector3(0f, 1.5f, 0f), new Vector3(6f, 3f, 0.2f)));
+        var floor = (BoxCollider)scene.World.Physics.Colliders.First(c => c.GameObject.Name == "Floor");
+        var settings = new GridSettings { AgentRadius = 0.1f, CellSize = 0.2f };
+        var grid = WalkableGrid.Build([floor, wall], settings);
+        var paths = new GridPathfinder(grid);
+        var corners = new List<Vector3>(16);
+        paths.FindPath(new Vector3(0f, 0f, -3f), new Vector3(0f, 0f, 3f), corners);
+        bool Walkable(float x, float z)
+        {
+            var (cx, cz) = grid.CellOf(new Vector3(x, 0f, z));
+            return grid.IsWalkable(cx, cz);
+        }
+        Assert.False(Walkable(0f, 0f));
+
+        // The wall swung aside, as a door does: the same cells, cut afresh, and the old search still serves them.
+        wall.Transform.LocalPosition = new Vector3(0f, 1.5f, 5f);
+        BoxCollider[] boxes = [floor, wall];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = WalkableGrid.Build(boxes, settings, reuse: grid);
+        bool through = paths.FindPath(new Vector3(0f, 0f, -3f), new Vector3(0f, 0f, 3f), corners);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(grid, again);
+        Assert.True(through && Walkable(0f, 0f) && !Walkable(0f, 5f));
+        Assert.Equal(0, allocated);
+
+        // A window along a corridor: the grid spans exactly that stretch of z, whatever the boxes span.
+        var window = WalkableGrid.Build([floor, wall], settings, reuse: grid, spanZ: (-2f, 2f));
+        Assert.Same(grid, window);
+        Assert.InRange(window.Depth * settings.CellSize, 4f, 4.8f);
+
+        // Ground larger than its cells: a new grid.
+        var wider = NavigationScene.Box(scene.World, "Far wall", new Vector3(30f, 1.5f, 0f), new Vector3(1f, 3f, 1f));
+        Assert.NotSame(grid, WalkableGrid.Build([floor, wall, wider], settings, reuse: grid));
+    }
+
+    [Fact]
     public void A_stopped_agent_keeps_its_destination_and_resumes_at_its_speed()
     {
         NavigationAgent agent = null!;

@@ -3,6 +3,9 @@ using VorpexTeacher.Game.Ads.Practice;
 using VorpexTeacher.Bot;
 using VorpexTeacher.Game.Scenes.Play;
 using VorpexTeacher.Game.Settings;
+using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Texts;
+using VorpexTeacher.Engine.Storage;
 
 namespace VorpexTeacher.Game.Tests.EndToEnd;
 
@@ -10,7 +13,11 @@ public sealed class StoryEndToEndTests : IDisposable
 {
     private BotRun? _run;
 
-    public void Dispose() => _run?.Dispose();
+    public void Dispose()
+    {
+        _run?.Dispose();
+        Catalogue.Use(Languages.English);
+    }
 
     [Fact]
     public void From_the_menu_the_bot_wins_story_mode_with_eight_right_books_on_the_pad()
@@ -46,10 +53,15 @@ public sealed class StoryEndToEndTests : IDisposable
         Assert.True(run.PlayUntil(() => Touched() | run.World.Scenes.ActiveScene.BuildIndex == 0, seconds: 10f) && !touched, "the win panel's button was never reached");
     }
 
-    [Fact]
-    public void Following_only_the_way_to_each_book_with_the_keyboard_alone_the_bot_wins_story_mode_from_the_menu()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")] // it reads the OK button's word, which is the child's language's
+    public void Following_only_the_way_to_each_book_with_the_keyboard_alone_the_bot_wins_story_mode_from_the_menu(string language)
     {
-        var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], KeyboardOnly = true, FollowPointer = true });
+        var preferences = new InMemoryPreferenceStore();
+        preferences.SetString(PreferenceKeys.Language, language);
+        var run = _run = new BotRun(new BotOptions { Modes = [StoryScene.Index], KeyboardOnly = true, FollowPointer = true }, preferences: preferences);
+        Assert.Equal(language, Catalogue.Language.Code);
 
         bool touched = false;
         bool won = run.PlayUntil(() => (touched |= run.World.Input.TouchCount > 0) | run.Bot.Playing?.WinPanel?.ActiveSelf == true, seconds: 400f);

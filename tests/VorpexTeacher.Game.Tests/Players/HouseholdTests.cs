@@ -135,6 +135,8 @@ public sealed class HouseholdTests : IDisposable
     public void Playing_as_a_name_finds_that_player_whatever_the_case_or_adds_one()
     {
         using var household = _folder.Open();
+        // Someone has played as the first player, so a new name is a new player.
+        household.RecordOf(Household.FirstPlayerId).AddAnswer(Answer("1 + 1"));
         var added = household.PlayAs(" Zoé ");
         var found = household.PlayAs("ZOÉ");
 
@@ -143,6 +145,53 @@ public sealed class HouseholdTests : IDisposable
         Assert.Equal((2, 2), (household.Players.Count, household.Current.Id));
         Assert.False(household.ShouldAskWhoIsPlaying);
         Assert.Equal(PlayerNames.TooLongProblem, household.PlayAs(new string('a', 21)).Problem);
+    }
+
+    public enum FirstPlayer
+    {
+        AsInstalled,
+        WithPreferencesOnly,
+        WithAnAnswer,
+        WithARun,
+        Renamed,
+        SetUpByAGrownUp,
+        WithASecondPlayer,
+    }
+
+    [Theory]
+    [InlineData(FirstPlayer.AsInstalled, new[] { "Anna" })]
+    [InlineData(FirstPlayer.WithPreferencesOnly, new[] { "Anna" })]
+    [InlineData(FirstPlayer.WithAnAnswer, new[] { "Player 1", "Anna" })]
+    [InlineData(FirstPlayer.WithARun, new[] { "Player 1", "Anna" })]
+    [InlineData(FirstPlayer.Renamed, new[] { "Ada", "Anna" })]
+    [InlineData(FirstPlayer.SetUpByAGrownUp, new[] { "Player 1", "Anna" })]
+    [InlineData(FirstPlayer.WithASecondPlayer, new[] { "Player 1", "Ben", "Anna" })]
+    public void Playing_as_a_new_name_names_a_first_player_nobody_has_played_as_and_adds_a_player_otherwise(FirstPlayer before, string[] after)
+    {
+        using (var household = _folder.Open()) Prepare(household, before);
+
+        using (var household = _folder.Open())
+        {
+            var edit = household.PlayAs("Anna");
+            Assert.Equal((after.Length, "Anna"), (edit.Player!.Id, household.Current.Name));
+        }
+
+        using var again = _folder.Open();
+        Assert.Equal(after, again.Players.Select(p => p.Name));
+        Assert.Equal(before == FirstPlayer.WithPreferencesOnly ? 1 : 0, again.PreferencesOf(Household.FirstPlayerId).GetInt("LevelGame"));
+    }
+
+    [Fact]
+    public void A_teacher_who_names_three_children_on_a_new_computer_has_three_players()
+    {
+        foreach (string name in (string[])["Anna", "Ben", "Cleo"])
+        {
+            using var launch = _folder.Open();
+            launch.PlayAs(name);
+        }
+
+        using var household = _folder.Open();
+        Assert.Equal([(1, "Anna"), (2, "Ben"), (3, "Cleo")], household.Players.Select(p => (p.Id, p.Name)));
     }
 
     [Theory]
@@ -172,6 +221,32 @@ public sealed class HouseholdTests : IDisposable
         Assert.Equal("Anna Lou", household.Find(anna)!.Name);
         Assert.True(household.Rename(anna, "ANNA LOU").Done);
         Assert.Equal("There is already a player called ANNA LOU.", household.Rename(Household.FirstPlayerId, "anna lou").Problem);
+    }
+
+    private static void Prepare(Household household, FirstPlayer state)
+    {
+        var record = household.RecordOf(Household.FirstPlayerId);
+        switch (state)
+        {
+            case FirstPlayer.WithPreferencesOnly:
+                household.Preferences.SetInt("LevelGame", 1);
+                break;
+            case FirstPlayer.WithAnAnswer:
+                record.AddAnswer(Answer("1 + 1"));
+                break;
+            case FirstPlayer.WithARun:
+                record.StartRun(new RunEntry { Id = Guid.NewGuid(), StartedUtc = DateTime.UtcNow, Mode = PlayMode.Story, Difficulty = GameLevel.medium });
+                break;
+            case FirstPlayer.Renamed:
+                household.Rename(Household.FirstPlayerId, "Ada");
+                break;
+            case FirstPlayer.SetUpByAGrownUp:
+                household.SetUp();
+                break;
+            case FirstPlayer.WithASecondPlayer:
+                household.Add("Ben", PlayerPicture.Frog);
+                break;
+        }
     }
 
     private static void Store(IPreferenceStore prefs, int level, int tokens, float speed)

@@ -197,6 +197,12 @@ public sealed class PlayersMenuTests : IDisposable
 
         players.Area.m_reminder.IsOn = false;
         Assert.Empty(players.Menu.Reminders.Reminders);
+        // A reminder that is off has no time to move: Earlier and Later fade, and the time stays for when it is on again.
+        players.Menu.Press("ReminderEarlier");
+        Assert.Equal("No reminder", players.Area.m_reminderTime.Content);
+        players.Area.m_reminder.IsOn = true;
+        Assert.Equal("Every day at 21:00", players.Area.m_reminderTime.Content);
+        players.Area.m_reminder.IsOn = false;
         players.Menu.World.Scenes.LoadScene(StartMenuScene.Index);
         players.Menu.Step(3);
         Assert.Empty(players.Menu.Reminders.Reminders);
@@ -225,10 +231,18 @@ public sealed class PlayersMenuTests : IDisposable
         card.Button_Progress();
         Assert.Equal(("Progress: Anna", 2), (progress.m_title.Content, progress.Report!.Answered));
         Assert.StartsWith("Every answer and run of Anna will be deleted. The other players keep theirs.", progress.m_clearText.Content);
+        Assert.Contains("Delete  clear history", progress.m_keysHint!.Content);
         progress.Button_ClearHistory();
 
         Assert.Empty(players.Household.RecordOf(2).Answers());
         Assert.Single(players.Household.RecordOf(Household.FirstPlayerId).Answers());
+
+        // The child's own screen, now that a grown-up has set the household up: no clearing, and no key named for it.
+        progress.Close();
+        progress.Open();
+        Assert.False(progress.m_clearButton.GameObject.ActiveSelf);
+        Assert.DoesNotContain("clear history", progress.m_keysHint.Content);
+        Assert.Contains("X  export", progress.m_keysHint.Content);
     }
 
     private static Platform.AnswerEntry Answer(string question) => new()

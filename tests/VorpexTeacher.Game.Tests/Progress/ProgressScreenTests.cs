@@ -56,6 +56,8 @@ public sealed class ProgressScreenTests : IDisposable
         Assert.False(_menu.Find("ExportButton").ActiveSelf);
         Assert.False(_menu.Find("ClearButton").ActiveSelf);
         Assert.Equal("", TextOf("NotSaving"));
+        // Nothing to export or clear, so the keys for them are not named either.
+        Assert.Equal("Tab or arrows  move      Enter  press      Esc  back", TextOf("Keys"));
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public sealed class RunRecordingTests
 
         var results = play.Scene.EndPanel.Transform.Find("RunResults")!.GameObject.GetComponent<RunResults>()!;
         Assert.Equal("This run: 2 of 3 questions right", results.m_summary.Content);
-        Assert.Equal($"Missed:  {missed} = {answer} (typed {answer + 1})", results.m_missed.Content);
+        Assert.Equal($"Missed:  {missed} = {answer} (typed {answer + 1})", results.m_missed.Content.Replace('\u00A0', ' '));
     }
 
     private static void Press(Engine.Core.GameObject panel, string button) =>

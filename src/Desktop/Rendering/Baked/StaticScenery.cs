@@ -67,8 +67,10 @@ internal sealed class StaticScenery
     /// <summary>Whether a root whose lamps are baked into another has moved against it since, given where the roots' stand now (world space).</summary>
     public bool RootsMoved(ReadOnlySpan<Matrix4x4> rootToWorld)
     {
-        foreach (var borrowing in _borrowings)
+        // By index: a foreach over the interface would box the list's enumerator every frame.
+        for (int i = 0; i < _borrowings.Count; i++)
         {
+            var borrowing = _borrowings[i];
             if (!Matrix4x4.Invert(rootToWorld[borrowing.Root], out var worldToRoot)) return true;
             var now = rootToWorld[borrowing.From] * worldToRoot;
             if (Vector3.DistanceSquared(now.Translation, borrowing.FromToRoot.Translation) > 1e-4f) return true;

@@ -15,18 +15,14 @@ internal sealed class FaceMetrics : IFontSource
     private readonly Dictionary<FontKey, FontMetrics> _atlases = [];
     private readonly Dictionary<FontKey, ScaledGlyphMetrics> _scaled = [];
 
-    public FaceMetrics(string fontDirectory, int[] codepoints)
+    public FaceMetrics(string fontDirectory)
     {
         _regular = FontFile.Read(Path.Combine(fontDirectory, RegularFile));
         _bold = FontFile.Read(Path.Combine(fontDirectory, BoldFile));
-        Codepoints = codepoints;
     }
 
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
-
-    /// <summary>The characters rasterised into every atlas.</summary>
-    public int[] Codepoints { get; }
 
     public FontFile Face(bool bold) => bold ? _bold : _regular;
 
@@ -42,7 +38,7 @@ internal sealed class FaceMetrics : IFontSource
     {
         var atlasKey = key with { PixelSize = AtlasSize(key.PixelSize) };
         if (!_atlases.TryGetValue(atlasKey, out var atlas))
-            _atlases[atlasKey] = atlas = new FontMetrics(Face(key.Bold), atlasKey.PixelSize, Codepoints);
+            _atlases[atlasKey] = atlas = new FontMetrics(Face(key.Bold), atlasKey.PixelSize);
         if (atlasKey.PixelSize == key.PixelSize) return atlas;
         if (!_scaled.TryGetValue(key, out var scaled)) _scaled[key] = scaled = new ScaledGlyphMetrics(atlas, key.PixelSize);
         return scaled;

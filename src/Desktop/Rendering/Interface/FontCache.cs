@@ -6,7 +6,10 @@ namespace VorpexTeacher.Desktop.Rendering.Interface;
 /// The interface's fonts, rasterised on first use once per face at the few sizes the screens share
 /// (<see cref="FaceMetrics"/>, which also measures them), so a screen's dozen text sizes (and the sizes
 /// tried while fitting text to a plate) cost a handful of rasterisations, each a few milliseconds at
-/// start-up. Every character the catalogues write is in each atlas (<see cref="ShownCharacters"/>).
+/// start-up. Every character the catalogues write is in each atlas from the start (<see cref="ShownCharacters"/>);
+/// any other character the faces have (a player's name in any script, a text from the configuration server) is
+/// added to the atlases when a text first asks for it, and each atlas is rasterised again at its next use, so
+/// the start costs no more than the catalogues need and an atlas holds only the letters the household writes.
 /// Sizes not used for a while are unloaded once many are held.
 /// </summary>
 internal sealed unsafe class FontCache : IFontSource, IDisposable
@@ -18,19 +21,30 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
     private readonly FaceMetrics _metrics;
     private readonly byte[] _regular;
     private readonly byte[] _bold;
+    private readonly AtlasCharacters _characters = new(ShownCharacters.Codepoints());
     private long _frame;
 
     public FontCache(string fontDirectory)
     {
-        _metrics = new FaceMetrics(fontDirectory, ShownCharacters.Codepoints());
+        _metrics = new FaceMetrics(fontDirectory);
         _regular = File.ReadAllBytes(Path.Combine(fontDirectory, FaceMetrics.RegularFile));
         _bold = File.ReadAllBytes(Path.Combine(fontDirectory, FaceMetrics.BoldFile));
     }
 
     public IGlyphMetrics Metrics(FontKey key) => _metrics.Metrics(key);
 
-    /// <summary>The atlas to draw text of <paramref name="key"/>'s size from; draw it at the key's size.</summary>
-    public Font Font(FontKey key) => Get(key).Font;
+    /// <summary>The face of <paramref name="bold"/>, which says what each character is drawn as (<see cref="FontFile.DrawnAs"/>).</summary>
+    public FontFile Face(bool bold) => _metrics.Face(bold);
+
+    /// <summary>
+    /// The atlas to draw <paramref name="length"/> characters of <paramref name="text"/> from <paramref name="start"/>
+    /// at <paramref name="key"/>'s size, holding every character they are drawn as; draw it at the key's size.
+    /// </summary>
+    public Font Font(FontKey key, string text, int start, int length)
+    {
+        _characters.Include(Face(key.Bold), text, start, length);
+        return Get(key).Font;
+    }
 
     /// <summary>Marks a new frame and lets go of sizes unused for the longest while, if too many are held.</summary>
     public void NextFrame()
@@ -57,8 +71,9 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
     private Entry Get(FontKey wanted)
     {
         var key = wanted with { PixelSize = FaceMetrics.AtlasSize(wanted.PixelSize) };
-        if (!_fonts.TryGetValue(key, out var entry))
+        if (!_fonts.TryGetValue(key, out var entry) || entry.CharacterSet != _characters.Version)
         {
+            if (entry is not null) Raylib.UnloadFont(entry.Font);
             entry = Load(key);
             _fonts[key] = entry;
         }
@@ -69,7 +84,7 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
     private Entry Load(FontKey key)
     {
         var data = key.Bold ? _bold : _regular;
-        var shown = _metrics.Codepoints;
+        var shown = _characters.Codepoints;
         Font font;
         fixed (byte* bytes = data)
         fixed (int* codepoints = shown)
@@ -78,12 +93,15 @@ internal sealed unsafe class FontCache : IFontSource, IDisposable
             font = Raylib.LoadFontFromMemory(type, bytes, data.Length, key.PixelSize, codepoints, shown.Length);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new Entry(font);
+        return new Entry(font, _characters.Version);
     }
 
-    private sealed class Entry(Font font)
+    private sealed class Entry(Font font, int characterSet)
     {
         public Font Font { get; } = font;
+
+        /// <summary>Which of the atlases' character sets it was rasterised with.</summary>
+        public int CharacterSet { get; } = characterSet;
 
         public long LastUsed { get; set; }
     }

@@ -11,15 +11,20 @@ namespace VorpexTeacher.Desktop.Rendering.Interface;
 /// </summary>
 internal sealed class FontFile
 {
+    /// <summary>What a character the face lacks is drawn as: a sign any reader knows, never the face's empty box.</summary>
+    public const char Missing = '?';
+
     private readonly Dictionary<int, int> _glyphs;
     private readonly ushort[] _advances;
     private readonly int _height;
+    private readonly char[] _drawnAs = new char[ShownCharacters.TableSize];
 
     private FontFile(Dictionary<int, int> glyphs, ushort[] advances, int height)
     {
         _glyphs = glyphs;
         _advances = advances;
         _height = height;
+        for (int c = 0; c < _drawnAs.Length; c++) _drawnAs[c] = c < ' ' ? '\0' : Has(c) ? (char)c : Missing;
     }
 
     public static FontFile Read(string path) => Parse(File.ReadAllBytes(path));
@@ -38,6 +43,14 @@ internal sealed class FontFile
 
     /// <summary>True when the face draws <paramref name="codepoint"/> itself, not its "missing" box.</summary>
     public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint);
+
+    /// <summary>
+    /// The character drawn for <paramref name="c"/>: itself where the face has it, <see cref="Missing"/> where
+    /// not, and nothing ('\0') for a control character. A character beyond the advance tables (few are
+    /// written) and a character outside the Basic Multilingual Plane, whose two halves come one after the
+    /// other, are drawn as one <see cref="Missing"/>: the first half stands for the pair, the second for nothing.
+    /// </summary>
+    public char DrawnAs(char c) => c < _drawnAs.Length ? _drawnAs[c] : char.IsLowSurrogate(c) ? '\0' : Missing;
 
     /// <summary>The advance of <paramref name="codepoint"/> at <paramref name="pixelSize"/> in whole pixels; 0 for one the face lacks.</summary>
     public int Advance(int codepoint, int pixelSize)

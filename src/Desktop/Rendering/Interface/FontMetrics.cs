@@ -7,17 +7,18 @@ internal sealed class FontMetrics : IGlyphMetrics
     private const float LineSpacing = 1.17f;
 
     private readonly float[] _advances = new float[ShownCharacters.TableSize];
-    private readonly float _fallback;
+    private readonly FontFile _face;
 
     /// <summary>
-    /// The advances of <paramref name="codepoints"/>, the characters rasterised at this size; any other
-    /// is drawn as the face's "?", and is as wide.
+    /// The advance of every character as it is drawn (<see cref="FontFile.DrawnAs"/>): its own where the face
+    /// has it, whether or not an atlas holds it yet, else the width of what stands in for it.
     /// </summary>
-    public FontMetrics(FontFile face, int pixelSize, IReadOnlyList<int> codepoints)
+    public FontMetrics(FontFile face, int pixelSize)
     {
-        foreach (int codepoint in codepoints)
-            if ((uint)codepoint < (uint)_advances.Length) _advances[codepoint] = face.Advance(codepoint, pixelSize);
-        _fallback = _advances['?'];
+        _face = face;
+        for (int c = 0; c < _advances.Length; c++)
+            if (face.DrawnAs((char)c) is var drawn and not '\0') _advances[c] = face.Advance(drawn, pixelSize);
+        Missing = face.Advance(FontFile.Missing, pixelSize);
         PixelSize = pixelSize;
         LineHeight = LineHeightAt(pixelSize);
     }
@@ -27,12 +28,9 @@ internal sealed class FontMetrics : IGlyphMetrics
 
     public float LineHeight { get; }
 
+    private float Missing { get; }
+
     public static float LineHeightAt(int pixelSize) => MathF.Ceiling(pixelSize * LineSpacing);
 
-    public float Advance(char c)
-    {
-        if (c < ' ') return 0f;
-        float advance = c < _advances.Length ? _advances[c] : 0f;
-        return advance > 0f ? advance : _fallback;
-    }
+    public float Advance(char c) => c < _advances.Length ? _advances[c] : _face.DrawnAs(c) == FontFile.Missing ? Missing : 0f;
 }

@@ -4,9 +4,10 @@ using VorpexTeacher.Game.Texts;
 namespace VorpexTeacher.Desktop.Rendering.Interface;
 
 /// <summary>
-/// The characters the fonts are rasterised with: every character any catalogue writes in any language,
-/// and what the game writes outside them (numbers, the arithmetic signs, names and texts typed by players
-/// or sent by the configuration server, which are mostly Latin-1).
+/// The characters the fonts are rasterised with from the start: every character any catalogue writes in
+/// any language, and what the game writes outside them (numbers, the arithmetic signs, Latin-1 for what
+/// players type). Other letters, of players' names in any script, join the atlases when a text first
+/// shows them (<see cref="FontCache"/>).
 /// </summary>
 internal static class ShownCharacters
 {

@@ -106,15 +106,17 @@ internal sealed class UiSubmitter(FontCache fonts, TextureLibrary textures)
 
     private void DrawTextLine(in UiCommand c)
     {
-        var font = fonts.Font(c.Font);
-        var metrics = fonts.Metrics(c.Font);
         string text = c.Text!;
+        var font = fonts.Font(c.Font, text, c.TextStart, c.TextLength);
+        var face = fonts.Face(c.Font.Bold);
+        var metrics = fonts.Metrics(c.Font);
         var position = new Vector2(c.X, c.Y);
         int end = c.TextStart + c.TextLength;
         for (int i = c.TextStart; i < end; i++)
         {
             char ch = text[i];
-            if (ch > ' ') Raylib.DrawTextCodepoint(font, ch, position, c.Font.PixelSize, c.Color);
+            char drawn = face.DrawnAs(ch);
+            if (drawn > ' ') Raylib.DrawTextCodepoint(font, drawn, position, c.Font.PixelSize, c.Color);
             position.X += metrics.Advance(ch);
         }
     }

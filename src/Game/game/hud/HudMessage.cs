@@ -23,19 +23,26 @@ public sealed class HudMessage : Component
     public Wording m_startText = "";
 
     private float _left;
+    private bool _showingStart;
 
     public string Shown => m_plate.ActiveSelf ? m_text.Content : "";
+
+    /// <summary>The run's own goal (<see cref="m_startText"/>) is what shows now.</summary>
+    public bool ShowsStartText => m_plate.ActiveSelf && _showingStart;
 
     public void Show(Wording text, float seconds)
     {
         CatalogueText.Show(m_text, text);
         m_plate.SetActive(true);
         _left = seconds;
+        _showingStart = false;
     }
 
     protected override void Start()
     {
-        if (m_startText.Text.Length > 0) Show(m_startText, GoalSeconds);
+        if (m_startText.Text.Length == 0) return;
+        Show(m_startText, GoalSeconds);
+        _showingStart = true;
     }
 
     protected override void Update()

@@ -48,8 +48,9 @@ public sealed class WayFinder
     private bool SameBooks(IReadOnlyList<GameObject> books)
     {
         int n = 0;
-        foreach (var book in books)
+        for (int i = 0; i < books.Count; i++)
         {
+            var book = books[i];
             if (!book.ActiveInHierarchy) continue;
             if (n >= _marked.Count || _marked[n].Book != book || _marked[n].At != book.Transform.Position) return false;
             n++;
@@ -60,13 +61,18 @@ public sealed class WayFinder
     private void MarkStands(WayMap map, IReadOnlyList<GameObject> books, float floor, float eyeHeight, LayerMask sight)
     {
         var grid = map.Grid!;
-        if (_stands.Length != grid.CellCount) _stands = new bool[grid.CellCount];
+        // Kept while big enough: the map is often cut again to the same size.
+        if (_stands.Length < grid.CellCount) _stands = new bool[grid.CellCount];
         else Array.Clear(_stands);
         _bookAt.Clear();
         _marked.Clear();
+        // Room for every spot round every book, so marking books that changed never grows these.
+        _bookAt.EnsureCapacity(books.Count * StandDistances.Length * StandDirections);
+        _marked.EnsureCapacity(books.Count);
         _markedVersion = map.Version;
-        foreach (var book in books)
+        for (int b = 0; b < books.Count; b++)
         {
+            var book = books[b];
             if (!book.ActiveInHierarchy) continue;
             _marked.Add((book, book.Transform.Position));
             if (book.GetComponent<BoxCollider>() is not { } target) continue;

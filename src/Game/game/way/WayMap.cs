@@ -53,9 +53,16 @@ public sealed class WayMap
         _endless = endless;
         if (moveWindow) _windowAnchor = anchor;
         _boxes.Clear();
+        // Room for every collider: a window that holds more boxes than the last then never grows the lists.
+        _boxes.Reserve(world.Physics.Colliders.Count);
         Collect(world, player, compare: false);
-        Grid = WalkableGrid.Build(_boxes.Boxes, Settings);
-        Paths = new GridPathfinder(Grid);
+        // Along the corridor the map is the window, so each window is cut into the same cells again.
+        var grid = WalkableGrid.Build(_boxes.Boxes, Settings, reuse: Grid, spanZ: _endless ? (_windowAnchor - WindowBehind, _windowAnchor + WindowAhead) : null);
+        if (grid != Grid)
+        {
+            Grid = grid;
+            Paths = new GridPathfinder(grid);
+        }
         Version++;
         return true;
     }
@@ -63,8 +70,10 @@ public sealed class WayMap
     private void Collect(World world, CharacterMovement player, bool compare)
     {
         var ownExit = player.m_numberBookComplete == 2 ? player.m_nowRoom?.Transform.Find("Door") : null;
-        foreach (var collider in world.Physics.Colliders)
+        var colliders = world.Physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var collider = colliders[i];
             if (!NavigationSurface.IsWall(collider)) continue;
             var box = (BoxCollider)collider;
             if (_endless && !InWindow(box)) continue;

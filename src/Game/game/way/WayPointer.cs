@@ -58,7 +58,7 @@ public sealed class WayPointer : Component
     public int m_booksToWin;
 
     private readonly WayMap _map = new();
-    private readonly List<Vector3> _corners = [];
+    private readonly List<Vector3> _corners = new(WayRoute.Corners);
     private WayFinder _finder = null!;
     private float _waited;
     private float _closestSeen = float.PositiveInfinity;
@@ -84,6 +84,18 @@ public sealed class WayPointer : Component
     public WayMap Map => _map;
 
     protected override void Awake() => _finder = new WayFinder(World);
+
+    /// <summary>
+    /// Cuts the map and plans once with the level, the plan left unshown: so the first showing of the way
+    /// allocates no more than a later one, its search's lists having grown to a plan's size already.
+    /// </summary>
+    protected override void Start()
+    {
+        _map.Refresh(World, m_player);
+        _finder.Find(_map, m_books, m_player.Transform.Position, EyeHeight, Sight, _corners);
+        Route.Set(m_player.Transform.Position, _corners);
+        Route.Clear();
+    }
 
     protected override void Update()
     {
@@ -197,7 +209,7 @@ public sealed class WayPointer : Component
     /// <summary>Says on the goal line what is left; when the way shows while the run's own goal is still up, that says it already.</summary>
     private void SayWhatIsLeft(bool wayShows = false)
     {
-        if (m_message is null || Won || (wayShows && m_message.Shown == m_message.m_startText.Text)) return;
+        if (m_message is null || Won || (wayShows && m_message.ShowsStartText)) return;
         var text = m_player.m_isStoryBoard
             ? BooksToGo.Story(m_booksToWin - m_player.m_numberBookTake)
             : BooksToGo.Challenge(2 - m_player.m_numberBookComplete);

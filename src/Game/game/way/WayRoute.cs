@@ -8,8 +8,11 @@ namespace VorpexTeacher.Game.Way;
 /// </summary>
 public sealed class WayRoute
 {
-    private readonly List<Vector3> _points = [];
-    private readonly List<float> _lengths = [];
+    /// <summary>Corners a way has room for from the start; a way round more corners grows its lists once.</summary>
+    public const int Corners = 64;
+
+    private readonly List<Vector3> _points = new(Corners);
+    private readonly List<float> _lengths = new(Corners);
 
     /// <summary>The corners, the first where the way was planned from.</summary>
     public IReadOnlyList<Vector3> Points => _points;
@@ -23,7 +26,7 @@ public sealed class WayRoute
     {
         Clear();
         Add(from);
-        foreach (var corner in corners) Add(corner);
+        for (int i = 0; i < corners.Count; i++) Add(corners[i]);
     }
 
     public void Clear()
