@@ -49,12 +49,16 @@ public sealed class WindowsBuildTests(ITestOutputHelper output) : IDisposable
         Assert.True(colours > 64, $"The Windows build's start menu is blank or nearly one colour ({colours} colours).");
     }
 
-    /// <summary>A prefix of its own, and no question asked about installing wine's own .NET or browser.</summary>
+    /// <summary>
+    /// A prefix of its own, no question asked about installing wine's own .NET or browser, and no debugger
+    /// started for a process that crashes (it waits on a dialog nobody answers): a crash of the game shows
+    /// in its exit status instead.
+    /// </summary>
     private void Wine(IDictionary<string, string?> environment)
     {
         environment["WINEPREFIX"] = Path.Combine(_folder, "prefix");
         environment["WINEDEBUG"] = "-all";
-        environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=";
+        environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=;winedbg.exe=d";
     }
 
     /// <summary>
