@@ -5,7 +5,7 @@
 set -eu
 id=org.vorpexteacher.game
 icons=$(cd "$(dirname "$0")/../../src/Desktop/assets/icons/hicolor" && pwd)
-for size in 48 64 128 256 512; do
+for size in 16 32 48 64 128 256 512; do
     mkdir -p "$icons/${size}x$size/apps"
     rsvg-convert --width "$size" --height "$size" --output "$icons/${size}x$size/apps/$id.png" "$icons/scalable/apps/$id.svg"
 done

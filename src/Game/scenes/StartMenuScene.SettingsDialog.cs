@@ -2,6 +2,7 @@ using System.Numerics;
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Quiz;
 using VorpexTeacher.Game.Scenes.UI;
 using VorpexTeacher.Game.Texts;
@@ -21,38 +22,61 @@ public sealed partial class StartMenuScene
     {
         var canvas = UiKit.Canvas(world, "SettingPopup", sortOrder: 30, parent);
         var popup = canvas.AddComponent<SettingPopup>();
-        var panel = Dialog(world, canvas, new Vector2(1040f, 1080f), Say(() => GameText.Settings_Title), out _);
-
-        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, 350f), new Vector2(320f, 80f), Say(() => GameText.Settings_LookSpeed), 44f,
-            alignment: TextAnchor.MiddleLeft);
-        popup.m_slider = SpeedSlider(world, panel, new Vector2(150f, 350f));
-        popup.m_slider.OnValueChanged.AddListener(_ => popup.ChangeSpeedRotate());
-
-        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, 245f), new Vector2(320f, 80f), Say(() => GameText.Settings_Sound), 44f,
-            alignment: TextAnchor.MiddleLeft);
-        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, 245f), Say(() => GameText.Settings_SoundOn), isOn: true);
-        popup.toggle.OnValueChanged.AddListener(_ => popup.ChangeMusic());
-
-        var answerTimeCaption = UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, 140f), new Vector2(320f, 80f), Say(() => GameText.Settings_AnswerTime), 44f,
-            alignment: TextAnchor.MiddleLeft);
-        popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, 140f), new Vector2(520f, 90f),
-            AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
-        // A row each, 105 apart, above the Close button; Practise last, since its notice line sits under it.
-        PictureRowBuilder.Build(world, panel, 35f);
-        // Once a grown-up has set the household up, each child's answer time is set in the grown-ups' area.
-        if (Players.Household.Of(world) is { IsSetUp: true })
+        // Once a grown-up has set the household up, each child's answer time is set in the grown-ups' area;
+        // the picture is a row only where a window draws.
+        bool answerTime = Players.Household.Of(world) is not { IsSetUp: true };
+        bool picture = world.Services.TryGet<IPictureSetting>(out _);
+        int rows = SettingsRowsAlways + (answerTime ? 1 : 0) + (picture ? 1 : 0);
+        // A row each, 105 apart from the top, above the Close button, in the order they are reached; a row left
+        // out takes no room: the rows under it move up and the dialog is that much shorter.
+        var size = new Vector2(1040f, 1080f - (SettingsRowsAtMost - rows) * SettingsRowSpacing);
+        var panel = Dialog(world, canvas, size, Say(() => GameText.Settings_Title), out _);
+        float y = size.Y / 2f - SettingsFirstRowBelowTop;
+        float NextRow()
         {
-            answerTimeCaption.GameObject.SetActive(false);
-            popup.m_answerTime.GameObject.SetActive(false);
+            float row = y;
+            y -= SettingsRowSpacing;
+            return row;
         }
 
-        TouchControlsRow(world, panel, -70f);
-        LanguageRow(world, panel, -175f);
-        PractiseRow(world, panel, -280f);
+        float speedRow = NextRow();
+        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, speedRow), new Vector2(320f, 80f), Say(() => GameText.Settings_LookSpeed), 44f,
+            alignment: TextAnchor.MiddleLeft);
+        popup.m_slider = SpeedSlider(world, panel, new Vector2(150f, speedRow));
+        popup.m_slider.OnValueChanged.AddListener(_ => popup.ChangeSpeedRotate());
+
+        float soundRow = NextRow();
+        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, soundRow), new Vector2(320f, 80f), Say(() => GameText.Settings_Sound), 44f,
+            alignment: TextAnchor.MiddleLeft);
+        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, soundRow), Say(() => GameText.Settings_SoundOn), isOn: true);
+        popup.toggle.OnValueChanged.AddListener(_ => popup.ChangeMusic());
+
+        // Made even when left out, hidden, so the dialog's code finds its button either way.
+        float answerTimeRow = answerTime ? NextRow() : y;
+        var answerTimeCaption = UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, answerTimeRow), new Vector2(320f, 80f), Say(() => GameText.Settings_AnswerTime), 44f,
+            alignment: TextAnchor.MiddleLeft);
+        popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, answerTimeRow), new Vector2(520f, 90f),
+            AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
+        answerTimeCaption.GameObject.SetActive(answerTime);
+        popup.m_answerTime.GameObject.SetActive(answerTime);
+
+        if (picture) PictureRowBuilder.Build(world, panel, NextRow());
+        TouchControlsRow(world, panel, NextRow());
+        LanguageRow(world, panel, NextRow());
+        // Practise last, since its notice line sits under it.
+        PractiseRow(world, panel, NextRow());
 
         UiKit.SafeChoice(DialogButton(world, "CloseButton", panel, 0, Say(() => GameText.Common_Close), popup.Exit_Canvas, main: true));
         return canvas;
     });
+
+    /// <summary>The settings dialog's rows shown everywhere (look speed, sound, touch controls, language, practise), and with the answer time and the picture.</summary>
+    private const int SettingsRowsAlways = 5;
+    private const int SettingsRowsAtMost = 7;
+    private const float SettingsRowSpacing = 105f;
+
+    /// <summary>From the dialog's top edge to the middle of its first row: room for the title.</summary>
+    private const float SettingsFirstRowBelowTop = 190f;
 
     /// <summary>A 0–1 slider whose children are its track (0), its fill (1) and its handle's area (2), with the value label on the handle.</summary>
     private static Slider SpeedSlider(World world, Transform parent, Vector2 position)

@@ -17,12 +17,15 @@ internal sealed class ScreenPicture
     /// <summary>A bright wall and a dark corner of the school, for what shows through where no plate is.</summary>
     private static readonly Rgb[] SchoolShades = [new(0.93f, 0.92f, 0.88f), new(0.08f, 0.08f, 0.09f)];
 
-    private ScreenPicture(List<UiCommand> commands, List<int> canvases, Rgb[] backgrounds)
+    private ScreenPicture(List<UiCommand> commands, List<int> canvases, Rgb[] backgrounds, float height)
     {
         Commands = commands;
         CanvasOf = canvases;
         Backgrounds = backgrounds;
+        _height = height;
     }
+
+    private readonly float _height;
 
     public IReadOnlyList<UiCommand> Commands { get; }
 
@@ -48,8 +51,43 @@ internal sealed class ScreenPicture
             canvases.AddRange(Enumerable.Repeat(drawn++, list.Commands.Count));
         }
         bool school = world.FindObjectOfType<Engine.Rendering.Camera>() is { IsActiveAndEnabled: true };
-        return new ScreenPicture(commands, canvases, school ? SchoolShades : [new Rgb(0f, 0f, 0f)]);
+        return new ScreenPicture(commands, canvases, school ? SchoolShades : [new Rgb(0f, 0f, 0f)], world.Screen.Height);
     }
+
+    /// <summary>The first shape drawn with the box of <paramref name="graphic"/> (an element's own backdrop or mark), or -1 when none is.</summary>
+    public int ShapeOf(Graphic graphic)
+    {
+        var (x, y, width, _) = TopDown(graphic.RectTransform.ScreenRect);
+        for (int i = 0; i < Commands.Count; i++)
+        {
+            var c = Commands[i];
+            if (c.Kind == UiCommandKind.Shape && MathF.Abs(c.X - x) < 1f && MathF.Abs(c.Y - y) < 1f && MathF.Abs(c.Width - width) < 1f) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// The first opaque board drawn after <paramref name="own"/> (the index of a control's backdrop) that lies
+    /// over part of <paramref name="control"/>, leaving out the control's own parts; null when none does.
+    /// </summary>
+    public UiCommand? BoardOver(Selectable control, int own)
+    {
+        var (x, y, width, height) = TopDown(control.RectTransform.ScreenRect);
+        var parts = control.GameObject.GetComponentsInChildren<Graphic>().Select(g => TopDown(g.RectTransform.ScreenRect)).ToList();
+        for (int i = own + 1; i < Commands.Count; i++)
+        {
+            var o = Commands[i];
+            if (o.Kind != UiCommandKind.Shape || o.Color.A < 242 || o.Shape is not (SpriteShape.Rectangle or SpriteShape.RoundedRectangle or SpriteShape.Circle)) continue;
+            if (parts.Exists(p => MathF.Abs(p.X - o.X) < 1f && MathF.Abs(p.Y - o.Y) < 1f && MathF.Abs(p.Width - o.Width) < 1f)) continue;
+            float across = MathF.Min(x + width, o.X + o.Width) - MathF.Max(x, o.X);
+            float down = MathF.Min(y + height, o.Y + o.Height) - MathF.Max(y, o.Y);
+            if (across > 2f && down > 2f) return o;
+        }
+        return null;
+    }
+
+    /// <summary>An element's screen box (from the bottom, as the interface lays out) with its top measured from the top, as drawing does.</summary>
+    private UiRect TopDown(UiRect rect) => rect with { Y = _height - rect.Y - rect.Height };
 
     /// <summary>The colour at (<paramref name="x"/>, <paramref name="y"/>) once the commands before <paramref name="end"/> are drawn over <paramref name="background"/>.</summary>
     public Rgb Behind(int end, float x, float y, Rgb background)

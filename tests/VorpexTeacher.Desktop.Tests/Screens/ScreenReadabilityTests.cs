@@ -87,6 +87,25 @@ public sealed class ScreenReadabilityTests
 
     [Theory]
     [MemberData(nameof(ScreensAtBothSizes))]
+    public void Every_control_a_tap_or_key_reaches_is_in_sight(string screen, int width, int height)
+    {
+        var (world, picture) = Show(screen, width, height);
+        using var _ = world;
+        var faults = new List<string>();
+        foreach (var control in world.World.Ui.Focus.Candidates())
+        {
+            // A control drawn without a backdrop of its own has no box here to look at.
+            int own = control.TargetGraphic is { } backdrop ? picture.ShapeOf(backdrop) : -1;
+            if (own < 0) continue;
+            // A plate that lets taps through, over a control a child can still press, hides what the press does.
+            if (picture.BoardOver(control, own) is { } board)
+                faults.Add($"'{control.GameObject.Name}' lies under a board at {board.X:0},{board.Y:0} {board.Width:0}x{board.Height:0}");
+        }
+        Assert.True(faults.Count == 0, $"{screen} at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensAtBothSizes))]
     public void Sums_stay_whole_on_their_lines(string screen, int width, int height)
     {
         var (world, picture) = Show(screen, width, height);
@@ -169,16 +188,7 @@ public sealed class ScreenReadabilityTests
             if (!image.IsMark || !image.Enabled || !image.GameObject.ActiveInHierarchy || image.Color.A <= 0f || image.FillAmount <= 0f) continue;
             var rect = image.GameObject.GetComponent<RectTransform>()!.ScreenRect;
             if (rect.Width < 1f || rect.Height < 1f) continue;
-            float top = world.Screen.Height - rect.Y - rect.Height;
-            for (int i = 0; i < picture.Commands.Count; i++)
-            {
-                var c = picture.Commands[i];
-                if (c.Kind == UiCommandKind.Shape && MathF.Abs(c.X - rect.X) < 1f && MathF.Abs(c.Y - top) < 1f && MathF.Abs(c.Width - rect.Width) < 1f)
-                {
-                    yield return (image, i);
-                    break;
-                }
-            }
+            if (picture.ShapeOf(image) is var index and >= 0) yield return (image, index);
         }
     }
 }

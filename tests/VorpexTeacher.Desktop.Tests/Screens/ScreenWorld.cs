@@ -79,11 +79,11 @@ internal sealed class ScreenWorld : IDisposable
 
     public void Press(string name) => (Find(name).GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' is no button.")).Press();
 
-    /// <summary>Opens the play scene's first book as the OK button opens the book the crosshair is on.</summary>
-    public void OpenBook()
+    /// <summary>Opens the play scene's book <paramref name="index"/> (the first unless told) as the OK button opens the book the crosshair is on.</summary>
+    public void OpenBook(int index = 0)
     {
         var play = Play;
-        var book = play.Books[0];
+        var book = play.Books[index];
         play.Player.m_typeCollision = Game.Player.CharacterMovement.TypeCollision.Book;
         play.Player.m_nowQuestion = book.GetComponent<Game.Quiz.BookQuestion>();
         play.Player.nowObjectCollision = book;

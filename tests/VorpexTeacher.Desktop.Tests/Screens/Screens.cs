@@ -64,6 +64,7 @@ internal static class Screens
         new("Progress, clear question", AdMode.Practice, true, w => { w.Open(0); w.Press("ProgressButton"); w.Press("ClearButton"); w.Step(); }),
         new("who is playing?", AdMode.Practice, true, w => w.Open(0), Family),
         new("start menu of a family", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); }, Family),
+        new("settings dialog of a family", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); w.Press("SettingsButton"); w.Step(2); }, Family),
         new("grown-ups' gate", AdMode.Practice, true, w => { w.Open(0); w.Press("Player_1"); w.Step(3); w.Press("GrownUpsButton"); w.Step(); }, Family),
         new("grown-ups' area", AdMode.Practice, true, OpenGrownUpsArea, Family),
         new("who is playing?, names in any script", AdMode.Practice, true, w => w.Open(0), AnyScript),
@@ -82,6 +83,14 @@ internal static class Screens
         new("challenge play, locked door", AdMode.Practice, true, w => { w.Open(ChallengeScene.Index); w.Play.Notice.SetActive(true); w.Step(); }),
         new("answer panel", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.OpenBook(); }),
         new("answer panel, after a miss", AdMode.Practice, true, w => { w.Open(StoryScene.Index); w.OpenBook(); w.AnswerWrong(); }),
+        new("answer panel, the book before ended on a miss", AdMode.Practice, true, w =>
+        {
+            w.Open(StoryScene.Index);
+            w.OpenBook();
+            for (int question = 0; question < 3; question++) w.AnswerWrong();
+            w.StepSeconds(1f);
+            w.OpenBook(1);
+        }),
         new("answer panel, time's up", AdMode.Practice, true, w => { w.Open(ChallengeScene.Index); w.OpenBook(); w.StepSeconds(61f); }),
         new("answer panel, notices", AdMode.Practice, true, w =>
         {

@@ -64,6 +64,10 @@ public sealed class ScreenTextFitTests
         GameScenes.Start(world, StartMenuScene.Index);
         host.StepFrames(3);
         AssertFits(world, least: 5);
+        // The settings of a child in a set-up household: its rows moved up where the answer time is left out.
+        world.Instantiate(StartMenuScene.SettingsDialog());
+        host.StepFrames(1);
+        AssertFits(world, least: 10, showHidden: false);
 
         world.Scenes.LoadScene(StartMenuScene.Index);
         host.StepFrames(2);

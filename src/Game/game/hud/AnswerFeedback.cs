@@ -13,7 +13,8 @@ namespace VorpexTeacher.Game.Hud;
 /// <see cref="MaxHoldSeconds"/> at most, so a book left alone still runs out); after a
 /// time-out it stays until the book ends. When the panel closes with the plate up (the last question
 /// missed, or the time-out's end) the same line carries on over the play screen for
-/// <see cref="AfterCloseSeconds"/>, so even the last answer of a book is there to read.
+/// <see cref="AfterCloseSeconds"/>, so even the last answer of a book is there to read; it goes as soon
+/// as the next book opens, so it is never read as the answer to that book's question.
 /// </summary>
 public sealed class AnswerFeedback : Component
 {
@@ -62,6 +63,12 @@ public sealed class AnswerFeedback : Component
     protected override void Update()
     {
         if (Holding) _heldFor += Time.DeltaTime;
+    }
+
+    protected override void OnEnable()
+    {
+        // Null while the panel is being built: nothing has been shown yet.
+        m_afterClose?.Hide();
     }
 
     protected override void OnDisable()

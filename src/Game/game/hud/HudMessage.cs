@@ -38,6 +38,9 @@ public sealed class HudMessage : Component
         _showingStart = false;
     }
 
+    /// <summary>Takes the line away before its time.</summary>
+    public void Hide() => m_plate.SetActive(false);
+
     protected override void Start()
     {
         if (m_startText.Text.Length == 0) return;
