@@ -8,6 +8,9 @@ namespace VorpexTeacher.Desktop.Tests.Progress;
 /// </summary>
 internal sealed class SmallDisk : IDisposable
 {
+    private static readonly TimeSpan StaysFull = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan FillingAtMost = TimeSpan.FromSeconds(10);
+
     private SmallDisk(string path) => Path = path;
 
     public string Path { get; }
@@ -21,17 +24,30 @@ internal sealed class SmallDisk : IDisposable
         return null;
     }
 
-    /// <summary>Writes <paramref name="path"/> (or adds to it) until the disk has no room left; unbuffered, so closing it on the full disk has nothing left to write.</summary>
+    /// <summary>
+    /// Writes <paramref name="path"/> (or adds to it) until the disk has no room left, and keeps it so for a
+    /// moment: the pages of a file just deleted are given back only when the last process holding it lets
+    /// go, and a process another test is starting holds every open file of this one until it runs its
+    /// program, so room can come back after the first "disk full". Unbuffered, so closing it on the full
+    /// disk has nothing left to write.
+    /// </summary>
     public static void FillUp(string path)
     {
         using var filler = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 1);
         var block = new byte[4096];
-        try
+        var sinceLastRoom = Stopwatch.StartNew();
+        var filling = Stopwatch.StartNew();
+        while (sinceLastRoom.Elapsed < StaysFull && filling.Elapsed < FillingAtMost)
         {
-            while (true) filler.Write(block);
-        }
-        catch (IOException)
-        {
+            try
+            {
+                filler.Write(block);
+                sinceLastRoom.Restart();
+            }
+            catch (IOException)
+            {
+                Thread.Sleep(10);
+            }
         }
     }
 

@@ -28,7 +28,10 @@ public sealed class WindowsBuildTests(ITestOutputHelper output) : IDisposable
         Skip.If(wine is null || !VirtualDisplay.Installed, "wine and Xvfb are needed (Debian: apt-get install wine wine64 xvfb).");
         string game = Path.Combine(build!, "VorpexTeacher.exe");
 
-        var (code, said) = GameProcess.Run("sh", Wine, ThenEndWine(wine!, game, "--version"));
+        var (code, said) = GameProcess.Run("sh", NewPrefix, ThenEndWine(wine!, "wineboot", "--init"));
+        Assert.True(code == 0, said);
+
+        (code, said) = GameProcess.Run("sh", Wine, ThenEndWine(wine!, game, "--version"));
         output.WriteLine(said);
         Assert.True(code == 0, said);
         Assert.Contains($"vorpex-teacher {DesktopApp.Version}\n", said.Replace("\r\n", "\n"));
@@ -49,12 +52,26 @@ public sealed class WindowsBuildTests(ITestOutputHelper output) : IDisposable
         Assert.True(colours > 64, $"The Windows build's start menu is blank or nearly one colour ({colours} colours).");
     }
 
-    /// <summary>A prefix of its own, and no question asked about installing wine's own .NET or browser.</summary>
+    /// <summary>
+    /// A prefix of its own, and no debugger started for a process that crashes (it waits on a dialog nobody
+    /// answers): a crash of the game shows in its exit status instead.
+    /// </summary>
     private void Wine(IDictionary<string, string?> environment)
     {
         environment["WINEPREFIX"] = Path.Combine(_folder, "prefix");
         environment["WINEDEBUG"] = "-all";
-        environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=";
+        environment["WINEDLLOVERRIDES"] = "winedbg.exe=d";
+    }
+
+    /// <summary>
+    /// The prefix made with no question asked about installing wine's own .NET or browser. Only while it is
+    /// made: wine's mscoree is what maps a .NET library such as the game's language resources, so the game
+    /// itself runs with it.
+    /// </summary>
+    private void NewPrefix(IDictionary<string, string?> environment)
+    {
+        Wine(environment);
+        environment["WINEDLLOVERRIDES"] = "mscoree,mshtml=;winedbg.exe=d";
     }
 
     /// <summary>
