@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using VorpexTeacher.Desktop.Platform;
 
 namespace VorpexTeacher.Desktop.Hosting;
 
@@ -12,7 +13,6 @@ internal static partial class DisplayModes
     /// <summary>The modes offered, each size once; empty when they cannot be read.</summary>
     public static IReadOnlyList<(int Width, int Height)> Offered()
     {
-        if (!OperatingSystem.IsLinux()) return [];
         try
         {
             return Read();
@@ -43,11 +43,11 @@ internal static partial class DisplayModes
     private static unsafe List<(int, int)> Read()
     {
         var modes = new List<(int, int)>();
-        nint display = XOpenDisplay(0);
+        nint display = X11Display.TryOpen();
         if (display == 0) return modes;
         try
         {
-            var resources = (ScreenResources*)XRRGetScreenResourcesCurrent(display, XDefaultRootWindow(display));
+            var resources = (ScreenResources*)XRRGetScreenResourcesCurrent(display, X11Display.RootWindow(display));
             if (resources == null) return modes;
             for (int i = 0; i < resources->ModeCount; i++)
             {
@@ -58,7 +58,7 @@ internal static partial class DisplayModes
         }
         finally
         {
-            XCloseDisplay(display);
+            X11Display.Close(display);
         }
         return modes;
     }
@@ -89,17 +89,8 @@ internal static partial class DisplayModes
         public nuint ModeFlags;
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XDefaultRootWindow(nint display);
-
     [LibraryImport("libXrandr.so.2")]
-    private static partial nint XRRGetScreenResourcesCurrent(nint display, nint window);
+    private static partial nint XRRGetScreenResourcesCurrent(nint display, nuint window);
 
     [LibraryImport("libXrandr.so.2")]
     private static partial void XRRFreeScreenResources(nint resources);

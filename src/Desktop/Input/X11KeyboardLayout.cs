@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using VorpexTeacher.Desktop.Platform;
 using VorpexTeacher.Engine.Input;
 
 namespace VorpexTeacher.Desktop.Input;
@@ -28,10 +29,9 @@ internal sealed unsafe partial class X11KeyboardLayout : IDisposable
     /// <summary>A reader for the X display the window is on, or null where there is none.</summary>
     public static X11KeyboardLayout? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = X11Display.TryOpen();
             if (display == IntPtr.Zero) return null;
             var reader = new X11KeyboardLayout(display);
             reader.Refresh();
@@ -102,13 +102,7 @@ internal sealed unsafe partial class X11KeyboardLayout : IDisposable
         return [.. places];
     }
 
-    public void Dispose() => XCloseDisplay(_display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    public void Dispose() => X11Display.Close(_display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XPending(IntPtr display);

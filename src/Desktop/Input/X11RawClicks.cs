@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using VorpexTeacher.Desktop.Platform;
 
 namespace VorpexTeacher.Desktop.Input;
 
@@ -32,15 +33,14 @@ internal sealed unsafe partial class X11RawClicks : IDisposable
     /// <summary>A connection to the X server the window is on, or null where there is none (another system, Wayland alone, no input extension).</summary>
     public static X11RawClicks? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = X11Display.TryOpen();
             if (display == IntPtr.Zero) return null;
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                X11Display.Close(display);
                 return null;
             }
             byte* bits = stackalloc byte[4];
@@ -48,7 +48,7 @@ internal sealed unsafe partial class X11RawClicks : IDisposable
             bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
             bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
             var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
-            XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1);
+            XISelectEvents(display, X11Display.RootWindow(display), ref mask, 1);
             XFlush(display);
             return new X11RawClicks(display, opcode);
         }
@@ -83,7 +83,7 @@ internal sealed unsafe partial class X11RawClicks : IDisposable
         return clicks;
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => X11Display.Close(_display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EventMask
@@ -92,15 +92,6 @@ internal sealed unsafe partial class X11RawClicks : IDisposable
         public int MaskLength;
         public byte* Mask;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(IntPtr display);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);

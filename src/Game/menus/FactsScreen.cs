@@ -86,7 +86,7 @@ public sealed class FactsScreen : Component
         for (int i = 0; i < m_tabs.Length; i++)
         {
             m_tabs[i].GameObject.SetActive(i < _grids.Count && _grids.Count > 1);
-            if (i < _grids.Count) LabelOf(m_tabs[i]).Content = TabName(_grids[i].Operator);
+            if (i < _grids.Count) UiKit.LabelOf(m_tabs[i]).Content = TabName(_grids[i].Operator);
         }
         ShowGrid(0);
     }
@@ -137,7 +137,7 @@ public sealed class FactsScreen : Component
         for (int i = 0; i < m_tabs.Length; i++)
         {
             ((Image)m_tabs[i].TargetGraphic!).Color = i == index ? m_chosenTab : m_otherTab;
-            LabelOf(m_tabs[i]).Color = i == index ? UiKit.Graphite : UiKit.Chalk;
+            UiKit.LabelOf(m_tabs[i]).Color = i == index ? UiKit.Graphite : UiKit.Chalk;
         }
         ShowPage();
     }
@@ -182,7 +182,7 @@ public sealed class FactsScreen : Component
     private void ShowState(Button button, FactGridCell cell, float font)
     {
         var shape = button.Transform.Find("Shape")!.GameObject.GetComponent<Image>()!;
-        var text = LabelOf(button);
+        var text = UiKit.LabelOf(button);
         if (cell.IsBlock)
         {
             int known = cell.Facts.Count(f => _memory.StateOf(f) == FactState.Known);
@@ -216,7 +216,6 @@ public sealed class FactsScreen : Component
         rect.SizeDelta = new Vector2(Math.Max(cell, 120f), cell);
     }
 
-    private static Text LabelOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 
     private static string TabName(FactOperator op) => op switch
     {

@@ -96,7 +96,7 @@ public sealed class PractiseDialog : Component
     private void Light(Button button, bool chosen)
     {
         ((Image)button.TargetGraphic!).Color = chosen ? m_chosenColor : m_otherColor;
-        button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Color = chosen ? UiKit.Graphite : UiKit.Chalk;
+        UiKit.LabelOf(button).Color = chosen ? UiKit.Graphite : UiKit.Chalk;
         button.Transform.Find("Check")!.GameObject.SetActive(chosen);
     }
 }

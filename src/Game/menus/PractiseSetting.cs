@@ -1,6 +1,7 @@
 using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Facts;
+using VorpexTeacher.Game.Scenes.UI;
 using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Menus;
@@ -40,7 +41,7 @@ public sealed class PractiseSetting : Component
         _shownVersion = facts.Version;
         _shownLanguage = Catalogue.Version;
         var reading = facts.Choice();
-        m_button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content = ShortName(reading.Set);
+        UiKit.LabelOf(m_button).Content = ShortName(reading.Set);
         // Once a grown-up has set the household up, each child's choice is made in the grown-ups' area; the child sees it here.
         bool grownUpsChoose = Players.Household.Of(World) is { IsSetUp: true };
         m_button.Interactable = !grownUpsChoose;

@@ -60,7 +60,7 @@ public sealed partial class ProgressScreen
         {
             bool chosen = i == (int)m_period;
             ((Image)m_periodButtons[i].TargetGraphic!).Color = chosen ? m_chosenColor : m_otherColor;
-            m_periodButtons[i].Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Color = chosen ? UiKit.Graphite : UiKit.Chalk;
+            UiKit.LabelOf(m_periodButtons[i]).Color = chosen ? UiKit.Graphite : UiKit.Chalk;
         }
         m_notSaving.Content = record is null ? GameText.Progress_NoRecord : record.IsSaving ? "" : GameText.Progress_NotSaving;
         m_exportButton.GameObject.SetActive(anyAtAll);

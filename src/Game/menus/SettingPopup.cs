@@ -3,6 +3,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Player;
 using VorpexTeacher.Game.Quiz;
+using VorpexTeacher.Game.Scenes.UI;
 using VorpexTeacher.Game.Texts;
 using static VorpexTeacher.Game.Texts.Wording;
 
@@ -76,7 +77,7 @@ public sealed class SettingPopup : Component
 
     private Text SpeedText => m_slider.Transform.GetChild(2).GetChild(0).GetChild(0).GameObject.GetComponent<Text>()!;
 
-    private Text AnswerTimeText => m_answerTime.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+    private Text AnswerTimeText => UiKit.LabelOf(m_answerTime);
 
-    private Text SoundText => toggle.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+    private Text SoundText => UiKit.LabelOf(toggle);
 }

@@ -1,6 +1,7 @@
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Quiz;
+using VorpexTeacher.Game.Scenes.UI;
 using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Players;
@@ -25,5 +26,5 @@ public sealed class AnswerTimeRow : PlayerSettingRow
         Show(prefs);
     }
 
-    private Text Label => m_button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+    private Text Label => UiKit.LabelOf(m_button);
 }

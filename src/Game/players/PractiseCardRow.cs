@@ -2,6 +2,7 @@ using VorpexTeacher.Engine.Core;
 using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Facts;
 using VorpexTeacher.Game.Menus;
+using VorpexTeacher.Game.Scenes.UI;
 using VorpexTeacher.Game.Texts;
 
 namespace VorpexTeacher.Game.Players;
@@ -27,5 +28,5 @@ public sealed class PractiseCardRow : PlayerSettingRow
         dialog.m_changed = () => Show(prefs);
     }
 
-    private Text Label => m_button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+    private Text Label => UiKit.LabelOf(m_button);
 }

@@ -26,5 +26,4 @@ public sealed partial class StartMenuScene
             main ? UiKit.Pencil : UiKit.Ink, main ? UiKit.Graphite : UiKit.Chalk);
 
     /// <summary>A button's caption: the text on its child "Text".</summary>
-    private static Text LabelOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using VorpexTeacher.Engine.Core;
-using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Scenes.UI;
 using VorpexTeacher.Game.Texts;
@@ -16,9 +14,7 @@ public sealed partial class StartMenuScene
     /// </summary>
     private static void LanguageRow(World world, Transform panel, float y)
     {
-        UiKit.PlacedLabel(world, "LanguageCaption", panel, UiKit.Center, new Vector2(-300f, y), new Vector2(320f, 80f),
-            Say(() => GameText.Settings_Language), 44f, alignment: TextAnchor.MiddleLeft);
-        UiKit.Button(world, "LanguageButton", panel, UiKit.Center, new Vector2(150f, y), new Vector2(520f, 90f),
-            LanguageSetting.Label(world), () => LanguageSetting.Next(world), UiKit.Ink, UiKit.Chalk, 44f);
+        SettingsRow.Caption(world, "LanguageCaption", panel, y, Say(() => GameText.Settings_Language));
+        SettingsRow.Button(world, "LanguageButton", panel, y, LanguageSetting.Label(world), () => LanguageSetting.Next(world));
     }
 }

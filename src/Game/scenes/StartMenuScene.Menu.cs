@@ -39,7 +39,7 @@ public sealed partial class StartMenuScene
         // The label shows the stored difficulty; the start task writes it, this is what shows until then.
         var difficulty = UiKit.Button(world, "DifficultyButton", root, UiKit.Center, new Vector2(0f, -130f), ModeButtonSize, Say(() => GameText.Menu_DifficultyNormal),
             color: UiKit.Ink, labelColor: UiKit.Chalk);
-        menu.m_textLevelGame = LabelOf(difficulty);
+        menu.m_textLevelGame = UiKit.LabelOf(difficulty);
         difficulty.OnClick.AddListener(() => menu.Click_Change_Game_Level(menu.m_textLevelGame));
 
         var settingsDialog = SettingsDialog();

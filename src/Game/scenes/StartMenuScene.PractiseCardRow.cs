@@ -18,7 +18,7 @@ public sealed partial class StartMenuScene
         row.m_dialog = PractiseDialogTemplate();
         row.m_button = UiKit.Button(world, "PractiseCardButton", panel, UiKit.TopLeft, at + new Vector2(530f, 0f), new Vector2(520f, 90f),
             PracticeSet.MixName, row.Button_Open, UiKit.Ink, UiKit.Chalk, 40f);
-        var label = LabelOf(row.m_button);
+        var label = UiKit.LabelOf(row.m_button);
         label.Wrap = false;
         label.ShrinkToFit = true;
         return row;

@@ -21,7 +21,7 @@ public sealed partial class StartMenuScene
         prompt.txt_infor = UiKit.PlacedLabel(world, "Message", panel, UiKit.Center, new Vector2(0f, 30f), new Vector2(900f, 240f), "", 40f);
         // The prompt gives the update button its caption and its action when it starts.
         prompt.btn_Update = DialogButton(world, "UpdateButton", panel, -1, "", null, main: true);
-        prompt.txt_btnUpdate = LabelOf(prompt.btn_Update);
+        prompt.txt_btnUpdate = UiKit.LabelOf(prompt.btn_Update);
         UiKit.SafeChoice(DialogButton(world, "LaterButton", panel, 1, Say(() => GameText.Common_Later), () => canvas.SetActive(false), main: false));
         canvas.SetActive(false);
         return canvas;

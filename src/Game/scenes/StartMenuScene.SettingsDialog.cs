@@ -40,23 +40,20 @@ public sealed partial class StartMenuScene
         }
 
         float speedRow = NextRow();
-        UiKit.PlacedLabel(world, "SpeedCaption", panel, UiKit.Center, new Vector2(-300f, speedRow), new Vector2(320f, 80f), Say(() => GameText.Settings_LookSpeed), 44f,
-            alignment: TextAnchor.MiddleLeft);
-        popup.m_slider = SpeedSlider(world, panel, new Vector2(150f, speedRow));
+        SettingsRow.Caption(world, "SpeedCaption", panel, speedRow, Say(() => GameText.Settings_LookSpeed));
+        popup.m_slider = SpeedSlider(world, panel, SettingsRow.ControlAt(speedRow));
         popup.m_slider.OnValueChanged.AddListener(_ => popup.ChangeSpeedRotate());
 
         float soundRow = NextRow();
-        UiKit.PlacedLabel(world, "SoundCaption", panel, UiKit.Center, new Vector2(-300f, soundRow), new Vector2(320f, 80f), Say(() => GameText.Settings_Sound), 44f,
-            alignment: TextAnchor.MiddleLeft);
-        popup.toggle = UiKit.Toggle(world, "SoundToggle", panel, UiKit.Center, new Vector2(-65f, soundRow), Say(() => GameText.Settings_SoundOn), isOn: true);
+        SettingsRow.Caption(world, "SoundCaption", panel, soundRow, Say(() => GameText.Settings_Sound));
+        popup.toggle = SettingsRow.Toggle(world, "SoundToggle", panel, soundRow, Say(() => GameText.Settings_SoundOn), isOn: true);
         popup.toggle.OnValueChanged.AddListener(_ => popup.ChangeMusic());
 
         // Made even when left out, hidden, so the dialog's code finds its button either way.
         float answerTimeRow = answerTime ? NextRow() : y;
-        var answerTimeCaption = UiKit.PlacedLabel(world, "AnswerTimeCaption", panel, UiKit.Center, new Vector2(-300f, answerTimeRow), new Vector2(320f, 80f), Say(() => GameText.Settings_AnswerTime), 44f,
-            alignment: TextAnchor.MiddleLeft);
-        popup.m_answerTime = UiKit.Button(world, "AnswerTimeButton", panel, UiKit.Center, new Vector2(150f, answerTimeRow), new Vector2(520f, 90f),
-            AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime, UiKit.Ink, UiKit.Chalk, 44f);
+        var answerTimeCaption = SettingsRow.Caption(world, "AnswerTimeCaption", panel, answerTimeRow, Say(() => GameText.Settings_AnswerTime));
+        popup.m_answerTime = SettingsRow.Button(world, "AnswerTimeButton", panel, answerTimeRow,
+            AnswerTimeLimit.Label(AnswerTimeLimit.Default), popup.ChangeAnswerTime);
         answerTimeCaption.GameObject.SetActive(answerTime);
         popup.m_answerTime.GameObject.SetActive(answerTime);
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using VorpexTeacher.Engine.Core;
-using VorpexTeacher.Engine.UI;
 using VorpexTeacher.Game.Menus;
 using VorpexTeacher.Game.Platform;
 using VorpexTeacher.Game.Texts;
@@ -14,12 +12,10 @@ internal static class PictureRowBuilder
     public static void Build(World world, Transform panel, float y)
     {
         if (!world.Services.TryGet<IPictureSetting>(out var picture)) return;
-        UiKit.PlacedLabel(world, "PictureCaption", panel, UiKit.Center, new Vector2(-300f, y), new Vector2(320f, 80f), Say(() => GameText.Settings_Picture), 44f,
-            alignment: TextAnchor.MiddleLeft);
+        SettingsRow.Caption(world, "PictureCaption", panel, y, Say(() => GameText.Settings_Picture));
         PictureChoice? choice = null;
-        var button = UiKit.Button(world, "PictureButton", panel, UiKit.Center, new Vector2(150f, y), new Vector2(520f, 90f),
-            PictureChoice.Label(picture.Current), () => choice!.Press(), UiKit.Ink, UiKit.Chalk, 44f);
+        var button = SettingsRow.Button(world, "PictureButton", panel, y, PictureChoice.Label(picture.Current), () => choice!.Press());
         choice = button.GameObject.AddComponent<PictureChoice>();
-        choice.m_label = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        choice.m_label = UiKit.LabelOf(button);
     }
 }

@@ -124,6 +124,9 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>The label <see cref="Button(World, string, Transform, Vector2, Vector2, Vector2, Wording, Action?, Color?, Color?, float)"/> and <see cref="Toggle"/> give a control: its child "Text".</summary>
+    public static Text LabelOf(Selectable control) => control.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+
     /// <summary>
     /// Makes <paramref name="button"/> its screen's safe way out: Esc presses it, and so does Enter while no
     /// other control has the focus; a screen opened over the keyboard's focus starts the focus on it.
