@@ -158,10 +158,8 @@ public sealed partial class StartMenuScene
         var panel = Dialog(world, question, new Vector2(1200f, 560f), "", out card.m_removeTitle);
         card.m_removeText = UiKit.PlacedLabel(world, "Text", panel, UiKit.Center, new Vector2(0f, 20f), new Vector2(1060f, 240f), "", 40f);
         DialogButton(world, "RemoveButton", panel, -1, Say(() => GameText.Card_RemoveButton), card.Button_Remove, main: false);
-        var keep = DialogButton(world, "KeepButton", panel, 1, Say(() => GameText.Common_Keep), card.Button_Keep, main: true);
         // Esc, and Enter with nothing focused, keep the player: removing takes a deliberate choice.
-        keep.Cancels = true;
-        keep.IsDefault = true;
+        UiKit.SafeChoice(DialogButton(world, "KeepButton", panel, 1, Say(() => GameText.Common_Keep), card.Button_Keep, main: true));
         question.SetActive(false);
         return question;
     }

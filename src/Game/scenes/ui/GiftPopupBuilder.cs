@@ -31,9 +31,7 @@ public static class GiftPopupBuilder
         UiKit.PlacedLabel(world, "Title", panel, UiKit.Top, new Vector2(0f, -50f), new Vector2(820f, 110f), Say(() => GameText.Gift_Title), 76f, UiKit.Pencil, bold: true);
         UiKit.PlacedLabel(world, "ChangeQuestion", panel, UiKit.Center, new Vector2(0f, 60f), new Vector2(820f, 80f), Say(() => GameText.Gift_NewQuestions), 52f);
         UiKit.PlacedLabel(world, "ChooseAnswer", panel, UiKit.Center, new Vector2(0f, -20f), new Vector2(820f, 80f), Say(() => GameText.Gift_ShowAnswer), 52f);
-        var thanks = UiKit.Button(world, "Button", panel, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(360f, 120f), Say(() => GameText.Gift_Thanks), popup.Exit);
-        thanks.Cancels = true;
-        thanks.IsDefault = true;
+        UiKit.SafeChoice(UiKit.Button(world, "Button", panel, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(360f, 120f), Say(() => GameText.Gift_Thanks), popup.Exit));
         return root;
     }
 }
